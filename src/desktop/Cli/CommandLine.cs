@@ -1,0 +1,108 @@
+using System.Globalization;
+
+namespace Leapling.Desktop.Cli;
+
+/// <summary>The program's options, as parsed from its arguments.</summary>
+public sealed class CommandLine
+{
+    public string Command = "run"; // run | play | check-level | help
+    public List<string> Files = new();
+    public int? Scene;
+    public int? Level;
+    public string LevelFile;
+    public string SaveDir;
+    public bool Headless;
+    public int Frames = -1;
+    public string Script;
+    public string StateOut;
+    public string Screenshot;
+    public bool NoAds;
+    public string ContentDir;
+
+    public const string Usage = """
+        usage: leapling [options]
+               leapling play FILE.tmx [options]
+               leapling check-level FILE.tmx...
+        options:
+          --scene 0|1          start in the menu (0) or the game (1)
+          --level N            store N as the current level and start the game
+          --level-file FILE    the game holds only that level file, as level 0
+          --save-dir DIR       keep progress and settings in DIR
+          --headless           no window, no sound; a fixed 1/60 s frame
+          --frames N           stop after N frames
+          --script FILE        timed input: "FRAME down|up KEY" or "FRAME press|release OBJECT"
+          --state-out FILE     at exit, write a JSON report of the game's state
+          --screenshot FILE    (window) save the last frame as a PNG
+          --no-ads             no advertisements
+          --content DIR        where the game's content folder is
+        """;
+
+    /// <summary>Parses the arguments; a mistake gives a message saying what was expected.</summary>
+    public static CommandLine Parse(string[] args, out string error)
+    {
+        error = ParseInto(args, out var parsed);
+        return parsed;
+    }
+
+    static string ParseInto(string[] args, out CommandLine result)
+    {
+        string error = null;
+        var c = result = new CommandLine();
+        int i = 0;
+        if (args.Length > 0 && !args[0].StartsWith("--"))
+        {
+            c.Command = args[0];
+            i = 1;
+            if (c.Command is not ("play" or "check-level" or "help"))
+            {
+                return $"unknown command \"{args[0]}\"; expected play, check-level or an option";
+            }
+        }
+        for (; i < args.Length; i++)
+        {
+            string a = args[i];
+            string Value()
+            {
+                if (i + 1 >= args.Length) { error ??= $"{a} needs a value"; return null; }
+                return args[++i];
+            }
+            int? Int(int min, int max)
+            {
+                var v = Value();
+                if (v == null) return null;
+                if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) || n < min || n > max)
+                {
+                    error ??= $"{a} is \"{v}\"; expected a whole number from {min} to {max}";
+                    return null;
+                }
+                return n;
+            }
+            switch (a)
+            {
+                case "--scene": c.Scene = Int(0, 1); break;
+                case "--level": c.Level = Int(0, 9999); break;
+                case "--level-file": c.LevelFile = Value(); break;
+                case "--save-dir": c.SaveDir = Value(); break;
+                case "--headless": c.Headless = true; break;
+                case "--frames": c.Frames = Int(0, int.MaxValue) ?? -1; break;
+                case "--script": c.Script = Value(); break;
+                case "--state-out": c.StateOut = Value(); break;
+                case "--screenshot": c.Screenshot = Value(); break;
+                case "--no-ads": c.NoAds = true; break;
+                case "--content": c.ContentDir = Value(); break;
+                case "--help" or "-h": c.Command = "help"; break;
+                default:
+                    if (!a.StartsWith("--") && c.Command is "play" or "check-level") c.Files.Add(a);
+                    else error ??= $"unknown option \"{a}\"; run leapling --help for the options";
+                    break;
+            }
+        }
+        if (c.Command == "play")
+        {
+            if (c.Files.Count != 1) error ??= "play needs one level file: leapling play FILE.tmx";
+            else c.LevelFile = c.Files[0];
+        }
+        if (c.Command == "check-level" && c.Files.Count == 0) error ??= "check-level needs at least one level file";
+        return error;
+    }
+}

@@ -1,0 +1,89 @@
+using Leapling.Game;
+using Leapling.Game.Scenes;
+using Leapling.Runtime;
+using Leapling.Runtime.Store;
+
+namespace Leapling.Desktop.Cli;
+
+/// <summary>Puts the game together from the command line: content, settings, save, ads, audio, the first scene.</summary>
+public sealed class GameHost : IDisposable
+{
+    public Engine Engine { get; private set; }
+    public KeyValueStore Store { get; private set; }
+    public GameSettings Settings { get; private set; }
+    public InputScript Script { get; private set; }
+    public string ContentRoot { get; private set; }
+
+    /// <summary>Builds the game, or returns null with the reason (and the exit code) when the options cannot work.</summary>
+    public static GameHost Create(CommandLine cl, Func<string, float, Action<string>, IAudioBackend> makeAudio, out string error, out int exitCode)
+    {
+        error = null;
+        exitCode = 0;
+        var host = new GameHost { ContentRoot = ContentLocator.Find(cl.ContentDir) };
+        var early = new List<string>();
+
+        var setup = new GameSetup { contentRoot = host.ContentRoot };
+        if (cl.LevelFile != null)
+        {
+            var file = LevelFile.Load(cl.LevelFile);
+            if (file.Map == null) { error = $"{cl.LevelFile}: cannot be read: {file.Unreadable}"; exitCode = 2; return null; }
+            setup.levels.Add(file);
+        }
+        else
+        {
+            setup.levels = LevelFile.LoadFolder(Path.Combine(host.ContentRoot, "levels"));
+            if (setup.levels.Count == 0)
+            {
+                error = $"no level files (*.tmx) in {Path.Combine(host.ContentRoot, "levels")}; give --content DIR or play FILE.tmx";
+                exitCode = 2;
+                return null;
+            }
+        }
+
+        if (cl.Script != null)
+        {
+            if (!File.Exists(cl.Script)) { error = $"script file {cl.Script} not found"; exitCode = 2; return null; }
+            host.Script = InputScript.Parse(cl.Script, File.ReadAllText(cl.Script), out var scriptErrors);
+            if (scriptErrors.Count > 0) { error = string.Join(Environment.NewLine, scriptErrors); exitCode = 2; return null; }
+        }
+
+        string saveDir = cl.SaveDir ?? KeyValueStore.DefaultFolder();
+        var env = Environment.GetEnvironmentVariables().Cast<System.Collections.DictionaryEntry>()
+            .ToDictionary(e => (string)e.Key, e => (string)e.Value);
+        host.Settings = GameSettings.Load(saveDir, env, early.Add);
+        host.Store = KeyValueStore.Open(saveDir, line => { lock (early) early.Add(line); host.Engine?.Log.Post(line); });
+        setup.adUnitId = host.Settings.InterstitialAdUnitId;
+
+        IAdService ads = host.Settings.AdsEnabled && !cl.NoAds ? new HouseAds() : new NoAds();
+        var audio = cl.Headless || makeAudio == null ? new SilentAudio() : makeAudio(host.ContentRoot, host.Settings.Volume, early.Add);
+        host.Engine = new Engine(LeaplingGame.Scenes(setup), host.Store, audio, ads);
+        lock (early) foreach (var line in early) host.Engine.Log.Write(line);
+
+        int startScene = cl.Scene ?? LeaplingGame.MenuSceneIndex;
+        if (cl.Level is int level)
+        {
+            host.Store.SetInt(StoreKeys.CurrentLevel, level);
+            startScene = LeaplingGame.GameSceneIndex;
+        }
+        if (cl.LevelFile != null)
+        {
+            // The one level file is level 0 of the game scene.
+            host.Store.SetInt(StoreKeys.CurrentLevel, 0);
+            startScene = cl.Scene ?? LeaplingGame.GameSceneIndex;
+        }
+        host.Engine.Start(startScene);
+        return host;
+    }
+
+    /// <summary>Steps the game without a window: a fixed 1/60 s a frame, as fast as it goes.</summary>
+    public void RunHeadless(int frames)
+    {
+        for (int f = 0; f < frames && !Engine.QuitRequested; f++)
+        {
+            Script?.Feed(Engine, Engine.Frame + 1);
+            Engine.Step();
+        }
+    }
+
+    public void Dispose() => Store?.Dispose();
+}

@@ -1,0 +1,75 @@
+using System.Globalization;
+using Leapling.Runtime;
+
+namespace Leapling.Desktop.Cli;
+
+/// <summary>Timed input for replays and tests: "FRAME down|up KEY" and "FRAME press|release OBJECT" (an on-screen button
+/// by its object's name); "#" starts a comment.</summary>
+public sealed class InputScript
+{
+    public readonly record struct Entry(int frame, string action, string target, int line);
+
+    readonly List<Entry> entries = new();
+    int next;
+
+    public IReadOnlyList<Entry> Entries => entries;
+
+    public static InputScript Parse(string path, string text, out List<string> errors)
+    {
+        errors = new List<string>();
+        var script = new InputScript();
+        var lines = text.Split('\n');
+        for (int n = 0; n < lines.Length; n++)
+        {
+            var line = lines[n];
+            int hash = line.IndexOf('#');
+            if (hash >= 0) line = line[..hash];
+            line = line.Trim();
+            if (line.Length == 0) continue;
+            var parts = line.Split((char[])null, 3, StringSplitOptions.RemoveEmptyEntries);
+            string where = $"{Path.GetFileName(path)}:{n + 1}";
+            if (parts.Length < 3 || !int.TryParse(parts[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out int frame) || frame < 0)
+            {
+                errors.Add($"{where}: \"{line}\"; expected \"FRAME down|up KEY\" or \"FRAME press|release OBJECT\"");
+                continue;
+            }
+            string action = parts[1].ToLowerInvariant();
+            string target = parts[2].Trim();
+            if (action is "down" or "up")
+            {
+                if (!TryKey(target, out _))
+                {
+                    errors.Add($"{where}: unknown key \"{target}\"; expected one of {string.Join(", ", Enum.GetNames<Key>().Skip(1))}");
+                    continue;
+                }
+            }
+            else if (action is not ("press" or "release"))
+            {
+                errors.Add($"{where}: unknown action \"{parts[1]}\"; expected down, up, press or release");
+                continue;
+            }
+            script.entries.Add(new Entry(frame, action, target, n + 1));
+        }
+        script.entries.Sort((a, b) => a.frame != b.frame ? a.frame.CompareTo(b.frame) : a.line.CompareTo(b.line));
+        return script;
+    }
+
+    public static bool TryKey(string name, out Key key) =>
+        Enum.TryParse(name, ignoreCase: true, out key) && key != Key.None && Enum.IsDefined(key);
+
+    /// <summary>Queues every entry of this frame (frames count from 1, the first frame stepped).</summary>
+    public void Feed(Engine engine, int frame)
+    {
+        while (next < entries.Count && entries[next].frame <= frame)
+        {
+            var e = entries[next++];
+            switch (e.action)
+            {
+                case "down": TryKey(e.target, out var kd); engine.Input.QueueKey(kd, true); break;
+                case "up": TryKey(e.target, out var ku); engine.Input.QueueKey(ku, false); break;
+                case "press": engine.UI.QueuePress(e.target); break;
+                case "release": engine.UI.QueueRelease(e.target); break;
+            }
+        }
+    }
+}

@@ -1,0 +1,110 @@
+using System.Text.Json;
+using Leapling.Game;
+using Leapling.Runtime;
+
+namespace Leapling.Desktop.Cli;
+
+/// <summary>The JSON report of the game's state at exit, for tests, replays and bug reports.</summary>
+public static class StateReport
+{
+    public static void Write(Engine engine, string path)
+    {
+        using var stream = File.Create(path);
+        using var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
+        Write(engine, w);
+    }
+
+    public static string ToJson(Engine engine)
+    {
+        using var ms = new MemoryStream();
+        using (var w = new Utf8JsonWriter(ms, new JsonWriterOptions { Indented = true })) Write(engine, w);
+        return System.Text.Encoding.UTF8.GetString(ms.ToArray());
+    }
+
+    static void Write(Engine engine, Utf8JsonWriter w)
+    {
+        var scene = engine.Scene;
+        w.WriteStartObject();
+        w.WriteNumber("frame", engine.Frame);
+        w.WriteNumber("scene", scene.index);
+
+        var player = scene.FindObjectOfType<movement>();
+        if (player == null) w.WriteNull("player");
+        else
+        {
+            w.WriteStartObject("player");
+            var p = player.transform.Position;
+            var v = player.rb?.velocity ?? System.Numerics.Vector2.Zero;
+            w.WriteNumber("x", Round(p.X));
+            w.WriteNumber("y", Round(p.Y));
+            w.WriteNumber("vx", Round(v.X));
+            w.WriteNumber("vy", Round(v.Y));
+            w.WriteBoolean("powerUp", player.powerUp);
+            w.WriteBoolean("isGrounded", player.isGrounded);
+            w.WriteBoolean("gameOver", player.gameOver);
+            w.WriteBoolean("waterControll", player.waterControll);
+            w.WriteNumber("lastDirection", player.lastDirection);
+            w.WriteNumber("s", player.s);
+            w.WriteBoolean("camE", player.camE);
+            w.WriteEndObject();
+        }
+
+        var camera = scene.Find("Main Camera");
+        if (camera == null) w.WriteNull("camera");
+        else
+        {
+            w.WriteStartObject("camera");
+            w.WriteNumber("x", Round(camera.transform.Position.X));
+            w.WriteNumber("y", Round(camera.transform.Position.Y));
+            w.WriteEndObject();
+        }
+
+        var m = scene.FindObjectOfType<manager>();
+        if (m == null) w.WriteNull("coins"); else w.WriteNumber("coins", m.coins);
+
+        w.WriteStartObject("store");
+        foreach (var (key, value) in engine.Store.Entries())
+        {
+            if (value is int i) w.WriteNumber(key, i);
+            else if (value is float f) w.WriteNumber(key, f);
+        }
+        w.WriteEndObject();
+
+        w.WriteStartObject("labels");
+        foreach (var o in scene.Objects)
+        {
+            if (!o.activeInHierarchy) continue;
+            var text = o.GetComponent<Text>();
+            if (text != null && text.enabled) w.WriteString(o.name, text.text);
+            var worldText = o.GetComponent<WorldText>();
+            if (worldText != null && worldText.enabled) w.WriteString(o.name, worldText.text);
+        }
+        w.WriteEndObject();
+
+        var tags = new SortedDictionary<string, int>(StringComparer.Ordinal);
+        foreach (var o in scene.Objects)
+            if (o.activeInHierarchy) tags[o.tag] = tags.GetValueOrDefault(o.tag) + 1;
+        w.WriteStartObject("tags");
+        foreach (var (tag, n) in tags) w.WriteNumber(tag, n);
+        w.WriteEndObject();
+
+        w.WriteStartArray("log");
+        foreach (var line in engine.Log.Lines) w.WriteStringValue(line);
+        w.WriteEndArray();
+
+        w.WriteStartArray("sounds");
+        foreach (var clip in engine.Audio.Played) w.WriteStringValue(clip);
+        w.WriteEndArray();
+
+        w.WriteStartArray("buttons");
+        foreach (var o in scene.Objects)
+            if (o.activeInHierarchy && o.GetComponent<Button>() is { enabled: true }) w.WriteStringValue(o.name);
+        w.WriteEndArray();
+
+        w.WriteBoolean("adShowing", engine.Ads.Showing != null);
+        w.WriteNumber("faults", engine.FaultCount);
+        w.WriteEndObject();
+    }
+
+    static double Round(float v) => Math.Round(v, 4);
+}

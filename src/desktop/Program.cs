@@ -1,0 +1,39 @@
+using Leapling.Desktop.Cli;
+
+namespace Leapling.Desktop;
+
+/// <summary>The program `leapling`: plays the game in a window, runs it headless for tests, or checks level files.</summary>
+public static class Program
+{
+    /// <summary>Frames a headless run steps when no --frames is given (ten seconds of game time).</summary>
+    const int DefaultHeadlessFrames = 600;
+
+    public static int Main(string[] args)
+    {
+        var cl = CommandLine.Parse(args, out string error);
+        if (error != null)
+        {
+            Console.Error.WriteLine("leapling: " + error);
+            Console.Error.WriteLine(CommandLine.Usage);
+            return 2;
+        }
+        if (cl.Command == "help") { Console.WriteLine(CommandLine.Usage); return 0; }
+        if (cl.Command == "check-level") return LevelCheck.Run(cl.Files, Console.Out);
+
+        using var host = GameHost.Create(cl, Window.WindowHost.CreateAudio, out error, out int code);
+        if (host == null)
+        {
+            Console.Error.WriteLine("leapling: " + error);
+            return code;
+        }
+        if (cl.Headless)
+            host.RunHeadless(cl.Frames >= 0 ? cl.Frames : DefaultHeadlessFrames);
+        else
+        {
+            var options = WindowOptionsFactory.From(host.Settings, host.ContentRoot, cl.Screenshot, cl.Frames);
+            Window.WindowHost.Run(host.Engine, options, frame => host.Script?.Feed(host.Engine, frame));
+        }
+        if (cl.StateOut != null) StateReport.Write(host.Engine, cl.StateOut);
+        return 0;
+    }
+}

@@ -1,0 +1,164 @@
+using System.Numerics;
+using Leapling.Runtime;
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+
+namespace Leapling.Desktop.Window;
+
+/// <summary>
+/// The open game window and its frame loop: input in, fixed game steps, then one drawing of the world view, the
+/// overlay and any ad card. Created by <see cref="WindowHost.Run"/>.
+/// </summary>
+public sealed class GameWindow : IDisposable
+{
+    public const string Title = "Leapling";
+
+    readonly Engine engine;
+    readonly WindowOptions options;
+    readonly Action<int> beforeFrame;
+    readonly RaylibAudio audio;
+    readonly FixedStepClock clock = new();
+    readonly TextureCache textures;
+    readonly WorldPainter world;
+    readonly OverlayPainter overlay;
+    readonly AdCardPainter adCard;
+    readonly InputPump input;
+    readonly RenderTexture2D view;
+    RenderTexture2D frame;
+    bool hasFrame;
+    int stepped;
+
+    GameWindow(Engine engine, WindowOptions options, Action<int> beforeFrame)
+    {
+        this.engine = engine;
+        this.options = options;
+        this.beforeFrame = beforeFrame;
+        audio = engine.Audio as RaylibAudio;
+        audio?.UseLog(engine.Log.Write);
+
+        textures = new TextureCache(options.ContentRoot, engine.Log);
+        var text = new TextPainter();
+        world = new WorldPainter(textures, text);
+        overlay = new OverlayPainter(textures, text);
+        adCard = new AdCardPainter(textures, text, overlay);
+        input = new InputPump(engine, new ActionBindings(options.KeyBindings, engine.Log.Write));
+
+        view = Raylib.LoadRenderTexture(Letterbox.ViewWidth, Letterbox.ViewHeight);
+        Raylib.SetTextureFilter(view.Texture, TextureFilter.Point);
+    }
+
+    /// <summary>Opens the window, or logs why it could not and returns null.</summary>
+    public static GameWindow Open(Engine engine, WindowOptions options, Action<int> beforeFrame)
+    {
+        WindowHost.QuietRaylib();
+        RaylibFileGuard.RefuseRaylibFileWrites();
+        int scale = Math.Max(1, options.Scale);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(Letterbox.ViewWidth * scale, Letterbox.ViewHeight * scale, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            engine.Log.Write("could not open the game window: is a display available? (DISPLAY must name an X server or Wayland must be running)");
+            return null;
+        }
+        Raylib.SetWindowMinSize(Letterbox.ViewWidth, Letterbox.ViewHeight);
+        Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game (pause, back)
+        Raylib.SetTargetFPS(60);
+        if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        engine.ScreenWidth = Letterbox.ViewWidth;
+        engine.ScreenHeight = Letterbox.ViewHeight;
+        return new GameWindow(engine, options, beforeFrame);
+    }
+
+    public void Run()
+    {
+        int maxFrames = options.MaxFrames;
+        while (!Raylib.WindowShouldClose())
+        {
+            input.Poll(Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+            if (input.FullscreenToggleRequested) Raylib.ToggleBorderlessWindowed();
+
+            int steps = clock.Advance(Raylib.GetFrameTime());
+            if (maxFrames >= 0) steps = Math.Min(steps, maxFrames - stepped);
+            for (int i = 0; i < steps && !engine.QuitRequested; i++)
+            {
+                beforeFrame?.Invoke(engine.Frame + 1);
+                engine.Step();
+                stepped++;
+            }
+            audio?.Update();
+            DrawFrame();
+            if (engine.QuitRequested || (maxFrames >= 0 && stepped >= maxFrames)) break;
+        }
+
+        if (!string.IsNullOrEmpty(options.ScreenshotPath))
+        {
+            if (hasFrame) ScreenshotWriter.Write(frame, options.ScreenshotPath, engine.Log);
+            else engine.Log.Write($"screenshot {options.ScreenshotPath} not written: the window closed before a frame was drawn");
+        }
+    }
+
+    void DrawFrame()
+    {
+        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        if (width <= 0 || height <= 0 || Raylib.IsWindowMinimized())
+        {
+            // Still end a frame: that is where raylib reads input and paces the loop.
+            Raylib.BeginDrawing();
+            Raylib.EndDrawing();
+            return;
+        }
+        EnsureFrameTarget(width, height);
+        var box = Letterbox.Fit(width, height);
+
+        Raylib.BeginTextureMode(view);
+        BeginOpaqueBlending();
+        world.Draw(engine.Scene);
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
+
+        Raylib.BeginTextureMode(frame);
+        BeginOpaqueBlending();
+        Raylib.ClearBackground(RlColor.Black);
+        // Render targets are stored upside down: a negative source height turns them the right way up.
+        Raylib.DrawTexturePro(view.Texture, new Rectangle(0, 0, Letterbox.ViewWidth, -Letterbox.ViewHeight),
+            new Rectangle(box.X, box.Y, box.Width, box.Height), Vector2.Zero, 0f, RlColor.White);
+        overlay.Draw(engine.Scene, box);
+        if (engine.Ads.Showing != null) adCard.Draw(box, width, height);
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
+
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(RlColor.Black);
+        Raylib.DrawTexturePro(frame.Texture, new Rectangle(0, 0, width, -height), new Rectangle(0, 0, width, height),
+            Vector2.Zero, 0f, RlColor.White);
+        Raylib.EndDrawing();
+        hasFrame = true;
+    }
+
+    void EnsureFrameTarget(int width, int height)
+    {
+        if (frame.Id != 0 && frame.Texture.Width == width && frame.Texture.Height == height) return;
+        if (frame.Id != 0) Raylib.UnloadRenderTexture(frame);
+        frame = Raylib.LoadRenderTexture(width, height);
+        Raylib.SetTextureFilter(frame.Texture, TextureFilter.Point);
+    }
+
+    /// <summary>
+    /// Normal alpha blending for colour, but alpha itself only ever grows, so the targets stay opaque where
+    /// something translucent was drawn (otherwise the window and the screenshot would show dark, see-through spots).
+    /// </summary>
+    static void BeginOpaqueBlending()
+    {
+        Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA,
+            Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+    }
+
+    public void Dispose()
+    {
+        textures.Dispose();
+        Raylib.UnloadRenderTexture(view);
+        if (frame.Id != 0) Raylib.UnloadRenderTexture(frame);
+        Raylib.CloseWindow();
+    }
+}

@@ -1,0 +1,145 @@
+using System.Numerics;
+using Leapling.Runtime;
+using Raylib_cs;
+
+namespace Leapling.Desktop.Window;
+
+/// <summary>
+/// Reads raylib's keyboard, gamepad, mouse and touch once per drawn frame and queues what changed into the engine
+/// (keys into <see cref="Engine.Input"/>, pointers into <see cref="Engine.UI"/>), to be applied at the next step.
+/// While a house ad is up, presses go to the ad card instead of the game's buttons.
+/// </summary>
+public sealed class InputPump
+{
+    const int Gamepad = 0;
+    const int GamepadSource = 1000, StickXSource = 2000, StickYSource = 2001;
+    const int MaxTouches = 10;
+
+    static readonly (GamepadButton button, Key[] keys)[] GamepadButtons =
+    {
+        (GamepadButton.LeftFaceLeft, new[] { Key.GamepadLeft }),
+        (GamepadButton.LeftFaceRight, new[] { Key.GamepadRight }),
+        (GamepadButton.LeftFaceUp, new[] { Key.GamepadUp }),
+        (GamepadButton.LeftFaceDown, new[] { Key.GamepadDown }),
+        (GamepadButton.RightFaceDown, new[] { Key.GamepadJump, Key.GamepadConfirm }),
+        (GamepadButton.RightFaceRight, new[] { Key.GamepadBack }),
+        (GamepadButton.MiddleRight, new[] { Key.Escape }),
+    };
+
+    readonly Engine engine;
+    readonly ActionBindings bindings;
+    readonly KeyCombiner keys;
+    readonly StickAxis stickX = new(Key.GamepadLeft, Key.GamepadRight, StickXSource);
+    readonly StickAxis stickY = new(Key.GamepadUp, Key.GamepadDown, StickYSource);
+    readonly TouchTracker touches = new();
+    readonly TouchPoint[] touchPoints = new TouchPoint[MaxTouches];
+    readonly Action<int, Vector2, bool> sendPointer;
+    bool gamepadConnected;
+    bool focused = true;
+
+    /// <summary>The player asked for fullscreen on or off during the last poll (the bound key, or Alt+Enter).</summary>
+    public bool FullscreenToggleRequested { get; private set; }
+
+    public InputPump(Engine engine, ActionBindings bindings)
+    {
+        this.engine = engine;
+        this.bindings = bindings;
+        keys = new KeyCombiner(engine.Input.QueueKey);
+        sendPointer = SendPointer;
+    }
+
+    public void Poll(Letterbox box)
+    {
+        FullscreenToggleRequested = false;
+        PollFocus();
+        PollKeyboard();
+        PollGamepad();
+        PollMouse(box);
+        PollTouches(box);
+    }
+
+    void PollFocus()
+    {
+        bool now = Raylib.IsWindowFocused();
+        if (focused && !now)
+        {
+            // Releases that happen while another window has the keyboard never reach us.
+            stickX.Release(keys);
+            stickY.Release(keys);
+            keys.ReleaseAll();
+        }
+        focused = now;
+    }
+
+    void PollKeyboard()
+    {
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        foreach (var (physical, key) in KeyboardMap.Keys)
+        {
+            int source = (int)physical;
+            if (Raylib.IsKeyPressed(physical))
+            {
+                if (alt && physical == KeyboardKey.Enter) { FullscreenToggleRequested = true; continue; }
+                if (key == bindings.FullscreenKey) FullscreenToggleRequested = true;
+                foreach (var sent in bindings.KeysSentBy(key)) keys.Press(source, sent);
+            }
+            if (Raylib.IsKeyReleased(physical))
+                foreach (var sent in bindings.KeysSentBy(key)) keys.Release(source, sent);
+        }
+    }
+
+    void PollGamepad()
+    {
+        bool connected = Raylib.IsGamepadAvailable(Gamepad);
+        if (!connected)
+        {
+            if (gamepadConnected) ReleaseGamepad();
+            gamepadConnected = false;
+            return;
+        }
+        gamepadConnected = true;
+        foreach (var (button, sent) in GamepadButtons)
+        {
+            int source = GamepadSource + (int)button;
+            if (Raylib.IsGamepadButtonPressed(Gamepad, button)) foreach (var k in sent) keys.Press(source, k);
+            if (Raylib.IsGamepadButtonReleased(Gamepad, button)) foreach (var k in sent) keys.Release(source, k);
+        }
+        stickX.Update(Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftX), keys);
+        stickY.Update(Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftY), keys);
+    }
+
+    void ReleaseGamepad()
+    {
+        foreach (var (button, _) in GamepadButtons) keys.ReleaseSource(GamepadSource + (int)button);
+        stickX.Release(keys);
+        stickY.Release(keys);
+    }
+
+    void PollMouse(Letterbox box)
+    {
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+            SendPointer(0, box.WindowToCanvas(Raylib.GetMousePosition()), true);
+        if (Raylib.IsMouseButtonReleased(MouseButton.Left))
+            SendPointer(0, box.WindowToCanvas(Raylib.GetMousePosition()), false);
+    }
+
+    void PollTouches(Letterbox box)
+    {
+        int count = Math.Min(Raylib.GetTouchPointCount(), MaxTouches);
+        if (count > 0 && TouchTracker.IsMouseEcho(count, Raylib.GetTouchPosition(0), Raylib.GetMousePosition()))
+            count = 0;
+        for (int i = 0; i < count; i++)
+            touchPoints[i] = new TouchPoint(Raylib.GetTouchPointId(i), box.WindowToCanvas(Raylib.GetTouchPosition(i)));
+        touches.Update(touchPoints.AsSpan(0, count), sendPointer);
+    }
+
+    void SendPointer(int pointer, Vector2 canvasPoint, bool down)
+    {
+        if (down && engine.Ads.Showing != null && engine.Ads is HouseAds ads)
+        {
+            ads.Click(canvasPoint);
+            return;
+        }
+        engine.UI.QueuePointer(pointer, canvasPoint, down);
+    }
+}

@@ -1,0 +1,109 @@
+using System.Numerics;
+using Leapling.Runtime;
+using Raylib_cs;
+using Image = Leapling.Runtime.Image;
+
+namespace Leapling.Desktop.Window;
+
+/// <summary>
+/// Draws the screen overlay (images, texts, the focus ring of buttons) from the 1920 × 1080 canvas onto the
+/// letterboxed game rectangle, by <see cref="UIElement.order"/> and then creation order.
+/// </summary>
+public sealed class OverlayPainter
+{
+    /// <summary>Thickness of the ring around a focused button, in canvas units.</summary>
+    public const float FocusRing = 6f;
+
+    readonly TextureCache textures;
+    readonly TextPainter text;
+    readonly DrawList<UIElement> items = new();
+    readonly (Rectangle source, Rectangle dest)[] pieces = new (Rectangle, Rectangle)[9];
+
+    public OverlayPainter(TextureCache textures, TextPainter text)
+    {
+        this.textures = textures;
+        this.text = text;
+    }
+
+    public void Draw(Scene scene, Letterbox box)
+    {
+        if (scene == null) return;
+        Collect(scene);
+        for (int i = 0; i < items.Count; i++)
+        {
+            var element = items[i];
+            var p = element.transform.Position;
+            var rect = box.CanvasRectToWindow(new Vector2(p.X, p.Y), element.size);
+            switch (element)
+            {
+                case Image image: DrawImage(image, rect); break;
+                case Text label: DrawText(label, rect, box); break;
+                case Button button: DrawFocusRing(rect, box); break;
+            }
+        }
+    }
+
+    void Collect(Scene scene)
+    {
+        items.Clear();
+        var objects = scene.Objects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            if (!o.activeInHierarchy) continue;
+            var components = o.Components;
+            for (int j = 0; j < components.Count; j++)
+            {
+                if (components[j] is not UIElement element || !element.enabled) continue;
+                bool visible = element switch
+                {
+                    Image image => image.sprite != null || !Colors.IsInvisible(image.color),
+                    Text label => !string.IsNullOrEmpty(label.text),
+                    Button button => button.focused,
+                    _ => false,
+                };
+                if (visible) items.Add(element.order, element);
+            }
+        }
+        items.Sort();
+    }
+
+    void DrawImage(Image image, Rectangle rect)
+    {
+        var tint = Colors.ToRaylib(image.color);
+        if (image.sprite == null)
+        {
+            Raylib.DrawRectangleRec(rect, tint);
+            return;
+        }
+        var texture = textures.Sprite(image.sprite.name);
+        DrawPicture(texture, rect, image.border, tint);
+    }
+
+    /// <summary>Stretches a picture over a rectangle; with a border, as a nine-slice panel.</summary>
+    public void DrawPicture(Texture2D texture, Rectangle rect, int border, Raylib_cs.Color tint)
+    {
+        if (border <= 0 || textures.IsPlaceholder(texture))
+        {
+            Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), rect, Vector2.Zero, 0f, tint);
+            return;
+        }
+        int count = NineSlice.Cut(texture.Width, texture.Height, border, rect, pieces);
+        for (int i = 0; i < count; i++)
+            Raylib.DrawTexturePro(texture, pieces[i].source, pieces[i].dest, Vector2.Zero, 0f, tint);
+    }
+
+    void DrawText(Text label, Rectangle rect, Letterbox box)
+    {
+        int size = text.PixelSizeFor(label.fontSize * box.CanvasScale);
+        int shadow = label.shadow ? Math.Max(1, size / text.BaseSize) : 0;
+        text.Draw(label.text, rect, label.align, size, Colors.ToRaylib(label.color), shadow);
+    }
+
+    static void DrawFocusRing(Rectangle rect, Letterbox box)
+    {
+        float thickness = Math.Max(1f, Letterbox.Snap(FocusRing * box.CanvasScale));
+        var ring = new Rectangle(rect.X - thickness, rect.Y - thickness, rect.Width + 2 * thickness, rect.Height + 2 * thickness);
+        Raylib.DrawRectangleLinesEx(ring, thickness, Colors.FocusOutline);
+    }
+}

@@ -1,0 +1,164 @@
+using System.Numerics;
+using Leapling.Runtime;
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+
+namespace Leapling.Desktop.Window;
+
+/// <summary>
+/// Draws the scene as the "Main Camera" sees it into the 288 × 160 game view: sprites, tile maps and world text,
+/// by sorting order (creation order breaks ties). Only active objects with enabled components are drawn.
+/// </summary>
+public sealed class WorldPainter
+{
+    public const string CameraName = "Main Camera";
+
+    readonly TextureCache textures;
+    readonly TextPainter text;
+    readonly DrawList<Component> items = new();
+
+    public WorldPainter(TextureCache textures, TextPainter text)
+    {
+        this.textures = textures;
+        this.text = text;
+    }
+
+    /// <summary>Clears the bound target with the camera's background and draws the world on it.</summary>
+    public WorldView Draw(Scene scene)
+    {
+        var camera = scene?.Find(CameraName)?.GetComponent<Camera>();
+        var at = camera != null ? camera.transform.Position : Vector3.Zero;
+        var view = WorldView.For(new Vector2(at.X, at.Y), camera?.orthographicSize ?? 5f);
+        // The view must stay opaque: the window shows it over black.
+        Raylib.ClearBackground(camera != null ? Colors.ToRaylib(camera.backgroundColor with { a = 1f }) : RlColor.Black);
+        if (scene == null) return view;
+
+        Collect(scene);
+        for (int i = 0; i < items.Count; i++)
+        {
+            switch (items[i])
+            {
+                case SpriteRenderer sprite: DrawSprite(sprite, view); break;
+                case TileMapRenderer map: DrawTileMap(map, view); break;
+                case WorldText label: DrawText(label, view); break;
+            }
+        }
+        return view;
+    }
+
+    void Collect(Scene scene)
+    {
+        items.Clear();
+        var objects = scene.Objects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            if (!o.activeInHierarchy) continue;
+            var components = o.Components;
+            for (int j = 0; j < components.Count; j++)
+            {
+                var c = components[j];
+                if (!c.enabled) continue;
+                switch (c)
+                {
+                    case SpriteRenderer s when s.sprite != null: items.Add(s.sortingOrder, s); break;
+                    case TileMapRenderer m when m.gids != null && m.width > 0: items.Add(m.sortingOrder, m); break;
+                    case WorldText t when !string.IsNullOrEmpty(t.text): items.Add(t.sortingOrder, t); break;
+                }
+            }
+        }
+        items.Sort();
+    }
+
+    void DrawSprite(SpriteRenderer renderer, WorldView view)
+    {
+        var texture = textures.Sprite(renderer.sprite.name);
+        float scale = view.SpriteScale;
+        float width = Math.Max(1f, Letterbox.Snap(texture.Width * scale));
+        float height = Math.Max(1f, Letterbox.Snap(texture.Height * scale));
+        bool mirror = renderer.transform.FacesLeft ^ renderer.flipX;
+        bool upsideDown = renderer.flipY;
+
+        // Flips turn the picture about its pivot, as the object's origin stays where it is.
+        var pivot = renderer.sprite.pivot;
+        float pivotFromLeft = (mirror ? 1f - pivot.X : pivot.X) * width;
+        float pivotFromTop = (upsideDown ? pivot.Y : 1f - pivot.Y) * height;
+
+        var position = renderer.transform.Position;
+        float top = Letterbox.Snap(view.ToViewY(position.Y) - pivotFromTop);
+        var source = new Rectangle(0, 0, mirror ? -texture.Width : texture.Width, upsideDown ? -texture.Height : texture.Height);
+        var tint = Colors.ToRaylib(renderer.color);
+
+        if (!renderer.tileHorizontally)
+        {
+            float left = Letterbox.Snap(view.ToViewX(position.X) - pivotFromLeft);
+            Raylib.DrawTexturePro(texture, source, new Rectangle(left, top, width, height), Vector2.Zero, 0f, tint);
+            return;
+        }
+
+        // A backdrop repeats across the whole view, starting from the copy that covers the left edge.
+        float anchor = Letterbox.Snap(view.ToViewXScrolled(position.X, renderer.scrollFactor) - pivotFromLeft);
+        float x = anchor - MathF.Floor(anchor / width) * width;
+        if (x > 0) x -= width;
+        for (; x < Letterbox.ViewWidth; x += width)
+            Raylib.DrawTexturePro(texture, source, new Rectangle(x, top, width, height), Vector2.Zero, 0f, tint);
+    }
+
+    void DrawTileMap(TileMapRenderer map, WorldView view)
+    {
+        var (firstCol, lastCol) = view.VisibleColumns(map.left, map.width);
+        var (firstRow, lastRow) = view.VisibleRows(map.top, map.height);
+        var tint = Colors.ToRaylib(map.color);
+        for (int row = firstRow; row <= lastRow; row++)
+        {
+            float y0 = Letterbox.Snap(view.ToViewY(map.top - row));
+            float y1 = Letterbox.Snap(view.ToViewY(map.top - row - 1));
+            for (int col = firstCol; col <= lastCol; col++)
+            {
+                int index = row * map.width + col;
+                if (index >= map.gids.Length) return;
+                uint gid = map.gids[index];
+                if ((gid & ~TileMapRenderer.FlagMask) == 0) continue;
+                float x0 = Letterbox.Snap(view.ToViewX(map.left + col));
+                float x1 = Letterbox.Snap(view.ToViewX(map.left + col + 1));
+                DrawTile(map, gid, new Rectangle(x0, y0, x1 - x0, y1 - y0), tint);
+            }
+        }
+    }
+
+    void DrawTile(TileMapRenderer map, uint gid, Rectangle cell, RlColor tint)
+    {
+        var tileset = map.TilesetFor(gid);
+        var texture = tileset != null ? textures.File(tileset.imagePath) : textures.Placeholder;
+        Rectangle source;
+        int local = tileset == null ? -1 : (int)((gid & ~TileMapRenderer.FlagMask) - (uint)tileset.firstGid);
+        if (textures.IsPlaceholder(texture) || local < 0 || (tileset.tileCount > 0 && local >= tileset.tileCount))
+        {
+            texture = textures.Placeholder;
+            source = new Rectangle(0, 0, texture.Width, texture.Height);
+        }
+        else
+        {
+            int columns = Math.Max(1, tileset.columns);
+            source = new Rectangle(
+                tileset.margin + local % columns * (tileset.tileWidth + tileset.spacing),
+                tileset.margin + local / columns * (tileset.tileHeight + tileset.spacing),
+                tileset.tileWidth, tileset.tileHeight);
+        }
+
+        var turn = TileOrientation.FromGid(gid);
+        if (turn.Mirror) source.Width = -source.Width;
+        // Turning about the cell's centre keeps the tile inside its cell.
+        var half = new Vector2(cell.Width / 2f, cell.Height / 2f);
+        var dest = new Rectangle(cell.X + half.X, cell.Y + half.Y, cell.Width, cell.Height);
+        Raylib.DrawTexturePro(texture, source, dest, half, turn.RotationDegrees, tint);
+    }
+
+    void DrawText(WorldText label, WorldView view)
+    {
+        var position = label.transform.Position;
+        int size = text.PixelSizeFor(label.size * view.PixelsPerUnit);
+        var centre = new Rectangle(Letterbox.Snap(view.ToViewX(position.X)), Letterbox.Snap(view.ToViewY(position.Y)), 0, 0);
+        text.Draw(label.text, centre, TextAlign.Center, size, Colors.ToRaylib(label.color), shadowOffset: 1);
+    }
+}

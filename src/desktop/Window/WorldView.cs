@@ -1,0 +1,67 @@
+using System.Numerics;
+
+namespace Leapling.Desktop.Window;
+
+/// <summary>
+/// The part of the world the camera shows, in the 288 × 160 view's pixels (y down). The camera position is rounded
+/// to whole view pixels once, and everything is placed relative to that, so pixel art stays crisp and objects do not
+/// shimmer against each other as the camera moves.
+/// </summary>
+public readonly struct WorldView
+{
+    /// <summary>Sprite pictures are drawn at this many pixels per world unit when the camera shows 10 units.</summary>
+    public const float SpritePixelsPerUnit = 16f;
+
+    public readonly float PixelsPerUnit;
+    /// <summary>Camera position in world pixels, rounded.</summary>
+    public readonly float CameraX, CameraY;
+
+    WorldView(float pixelsPerUnit, float cameraX, float cameraY)
+    {
+        PixelsPerUnit = pixelsPerUnit;
+        CameraX = cameraX;
+        CameraY = cameraY;
+    }
+
+    /// <param name="cameraPosition">World position the view is centred on.</param>
+    /// <param name="orthographicSize">Half the view's height in world units (5 shows 16 pixels a unit).</param>
+    public static WorldView For(Vector2 cameraPosition, float orthographicSize)
+    {
+        if (!(orthographicSize > 0f)) orthographicSize = 5f;
+        float ppu = Letterbox.ViewHeight / (2f * orthographicSize);
+        return new WorldView(ppu, Letterbox.Snap(cameraPosition.X * ppu), Letterbox.Snap(cameraPosition.Y * ppu));
+    }
+
+    /// <summary>View pixels per sprite picture pixel (1 at the usual camera size).</summary>
+    public float SpriteScale => PixelsPerUnit / SpritePixelsPerUnit;
+
+    public float ToViewX(float worldX) => Letterbox.ViewWidth / 2f + worldX * PixelsPerUnit - CameraX;
+    public float ToViewY(float worldY) => Letterbox.ViewHeight / 2f - (worldY * PixelsPerUnit - CameraY);
+
+    /// <summary>View x of a backdrop that scrolls at <paramref name="scrollFactor"/> of the world's speed
+    /// (0 stays with the camera, 1 moves with the world).</summary>
+    public float ToViewXScrolled(float worldX, float scrollFactor) =>
+        Letterbox.ViewWidth / 2f + worldX * PixelsPerUnit - CameraX * scrollFactor;
+
+    public float Left => (CameraX - Letterbox.ViewWidth / 2f) / PixelsPerUnit;
+    public float Right => (CameraX + Letterbox.ViewWidth / 2f) / PixelsPerUnit;
+    public float Bottom => (CameraY - Letterbox.ViewHeight / 2f) / PixelsPerUnit;
+    public float Top => (CameraY + Letterbox.ViewHeight / 2f) / PixelsPerUnit;
+
+    /// <summary>Columns of a tile grid that overlap the view; empty (first &gt; last) when none do.
+    /// Column c covers world x from mapLeft + c to mapLeft + c + 1.</summary>
+    public (int first, int last) VisibleColumns(float mapLeft, int width)
+    {
+        int first = (int)MathF.Floor(Left - mapLeft);
+        int last = (int)MathF.Ceiling(Right - mapLeft) - 1;
+        return (Math.Max(first, 0), Math.Min(last, width - 1));
+    }
+
+    /// <summary>Rows of a tile grid that overlap the view; row r covers world y from mapTop − r − 1 to mapTop − r.</summary>
+    public (int first, int last) VisibleRows(float mapTop, int height)
+    {
+        int first = (int)MathF.Floor(mapTop - Top);
+        int last = (int)MathF.Ceiling(mapTop - Bottom) - 1;
+        return (Math.Max(first, 0), Math.Min(last, height - 1));
+    }
+}

@@ -1,0 +1,34 @@
+using Leapling.Runtime;
+
+namespace Leapling.Game;
+
+public enum enemyKind { mushroom = 0, shell = 1, spike = 2, bomb = 3, plant = 4 }
+
+/// <summary>Marks where an enemy appears: at start-up it creates one copy of the template of its kind at its own place.</summary>
+public sealed class enemy : Component
+{
+    public enemyKind Enemy;
+    public Template[] enemyM = Array.Empty<Template>();
+    public Template e;
+
+    public override void Start()
+    {
+        string kind = Enemy.ToString();
+        if (kind == "mushroom") e = Pick(0);
+        if (kind == "shell") e = Pick(1);
+        if (kind == "spike") e = Pick(2);
+        if (kind == "bomb") e = Pick(3);
+        if (kind == "plant") e = Pick(4);
+        if (e == null) return;
+        var copy = Instantiate(e, transform.Position);
+        copy.transform.Rotation = System.Numerics.Quaternion.Identity;
+    }
+
+    // A list too short for the kind is a level authoring fault: no enemy appears, and the log says why.
+    Template Pick(int index)
+    {
+        if (index < enemyM.Length) return enemyM[index];
+        Log.Write($"enemy spawner \"{name}\": no template for kind {Enemy}; no enemy created");
+        return null;
+    }
+}

@@ -1,0 +1,28 @@
+using System.Numerics;
+using Leapling.Runtime;
+
+namespace Leapling.Game;
+
+/// <summary>The flag at the end of a level: anything entering its trigger sets it moving down its pole, a fixed step per
+/// frame, for 0.9 s; after that it never moves again.</summary>
+public sealed class castleFlagpole : Component
+{
+    public float speed;
+    public bool flagpole;
+    public GameObject flag;
+
+    public override void OnTriggerEnter(Collider other) => flagpole = true;
+
+    public override void Update(float dt)
+    {
+        if (!flagpole || speed == 0) return;
+        flag.transform.Translate(new Vector3(0, -speed, 0));
+        Invoke(nameof(stopFlag), 0.9f);
+    }
+
+    void stopFlag()
+    {
+        flagpole = false;
+        speed = 0;
+    }
+}

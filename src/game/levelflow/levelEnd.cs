@@ -1,0 +1,26 @@
+using Leapling.Runtime;
+
+namespace Leapling.Game;
+
+/// <summary>The end of a level: the player arriving opens the end-of-level panel, clears the checkpoint and raises the
+/// unlock mark to this end's number.</summary>
+public sealed class levelEnd : Component
+{
+    public int lvlNumber;
+    public GameObject panel;
+
+    public override void OnTriggerEnter(Collider other)
+    {
+        if (other.tag != "player") return;
+        openPanel();
+        if (Store.GetInt(StoreKeys.CompletedLevels) < lvlNumber)
+            Store.SetInt(StoreKeys.CompletedLevels, lvlNumber);
+    }
+
+    void openPanel()
+    {
+        panel.SetActive(true);
+        Store.SetFloat(StoreKeys.CheckpointX, 0);
+        Store.SetFloat(StoreKeys.CheckpointY, 0);
+    }
+}

@@ -1,0 +1,43 @@
+using Leapling.Runtime;
+
+namespace Leapling.Game;
+
+/// <summary>The end-of-level panel: next level, restart, or back to the menu — each first stores the run's coins.
+/// On the last level the next-level button is hidden.</summary>
+public sealed class nextLevel : Component
+{
+    public int lastLevel;
+    public GameObject nextBtn;
+
+    manager gameManager;
+
+    public override void Start()
+    {
+        gameManager = FindObjectOfType<manager>();
+        int current = Store.GetInt(StoreKeys.CurrentLevel);
+        if (current < lastLevel) return;
+        Log.Write("current level " + current + " / last level " + lastLevel);
+        nextBtn.SetActive(false);
+    }
+
+    public void NextLevel()
+    {
+        saveCoins();
+        Store.SetInt(StoreKeys.CurrentLevel, Store.GetInt(StoreKeys.CurrentLevel) + 1);
+        engine.LoadScene(1);
+    }
+
+    public void restartLevel()
+    {
+        saveCoins();
+        engine.LoadScene(1);
+    }
+
+    public void menu()
+    {
+        saveCoins();
+        engine.LoadScene(0);
+    }
+
+    void saveCoins() => Store.SetInt(StoreKeys.Coins, gameManager.coins);
+}

@@ -1,0 +1,42 @@
+using Leapling.Runtime;
+
+namespace Leapling.Game;
+
+/// <summary>The opening of every level: the title, the start panel gone at 0.6 s, and at 1.5 s the control set that
+/// fits the level, the bubbles of a water level and the soundtrack. Until then the character cannot be steered by touch.</summary>
+public sealed class start : Component
+{
+    public GameObject control;
+    public GameObject waterControl;
+    public GameObject panel;
+    public GameObject BubbleSpawner;
+    public WorldText level;
+    public GameObject startPanel;
+    public movement player;
+
+    manager gameManager;
+
+    public override void Start()
+    {
+        gameManager = FindObjectOfType<manager>();
+        player = FindObjectOfType<movement>();
+        level.text = "level " + (Store.GetInt(StoreKeys.CurrentLevel) + 1);
+        Invoke(nameof(showControls), 1.5f);
+        Invoke(nameof(removeStartPanel), 0.6f);
+    }
+
+    void removeStartPanel() => Destroy(startPanel);
+
+    void showControls()
+    {
+        if (!player.waterControll) control.SetActive(true);
+        if (player.waterControll)
+        {
+            waterControl.SetActive(true);
+            BubbleSpawner?.SetActive(true);
+            player.rb.gravityScale = 0.2f;
+        }
+        panel.SetActive(false);
+        gameManager.setlevelsSettings();
+    }
+}

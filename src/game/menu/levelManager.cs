@@ -1,0 +1,120 @@
+using System.Numerics;
+using Leapling.Runtime;
+
+namespace Leapling.Game;
+
+/// <summary>
+/// The menu scene: the main view with the coin total and its spinning coin, the level-select panel with three pages of
+/// level buttons, and the key that deletes all progress — which asks first, since D is also the run key of the game.
+/// </summary>
+public sealed class levelManager : Component
+{
+    public GameObject levelPanel;
+    public GameObject levels;
+    public GameObject coinsPanel;
+    public GameObject leftButton;
+    public GameObject rightButton;
+    public GameObject mainButtons;
+    public Sprite[] coins = Array.Empty<Sprite>();
+    public Image coin;
+    public int i;
+    public int y;
+    public Text coinText;
+    /// <summary>The question shown before everything is deleted.</summary>
+    public GameObject deleteConfirmation;
+
+    a adComponent;
+    bool askingToDelete;
+
+    /// <summary>Page k shows when the button container sits this many canvas units up, times k.</summary>
+    public const float PageSpacing = 1500f;
+
+    public override void Start()
+    {
+        coin_();
+        coinText.text = Store.GetInt(StoreKeys.Coins).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        adComponent = FindObjectOfType<a>();
+    }
+
+    void coin_()
+    {
+        while (y >= coins.Length)
+        {
+            y = 0;
+            coin.sprite = coins[0];
+        }
+        coin.sprite = coins[y];
+        y++;
+        Invoke(nameof(coin_), 0.2f);
+    }
+
+    public override void Update(float dt)
+    {
+        if (i <= 0)
+        {
+            leftButton.SetActive(false);
+            i = 0;
+        }
+        else leftButton.SetActive(true);
+
+        if (i >= 2)
+        {
+            rightButton.SetActive(false);
+            i = 2;
+            levels.transform.LocalPosition = new Vector3(0, 2 * PageSpacing, 0);
+        }
+        else
+        {
+            rightButton.SetActive(true);
+            if (i == 0) levels.transform.LocalPosition = Vector3.Zero;
+            if (i == 1) levels.transform.LocalPosition = new Vector3(0, PageSpacing, 0);
+        }
+
+        if (Input.GetKeyDown(Key.D))
+        {
+            if (askingToDelete) confirmDelete();
+            else askToDelete();
+        }
+        else if (askingToDelete && Input.KeysWentDown.Count > 0) cancelDelete();
+    }
+
+    public void levelsMenu()
+    {
+        levelPanel.SetActive(true);
+        coinsPanel.SetActive(false);
+        mainButtons.SetActive(false);
+    }
+
+    public void exitLevelsMenu()
+    {
+        levelPanel.SetActive(false);
+        coinsPanel.SetActive(true);
+        mainButtons.SetActive(true);
+    }
+
+    public void leftLevelButton() => i--;
+    public void rightLevelButton() => i++;
+    public void exitGame() => engine.Quit();
+    public void a() => adComponent.InterstitialAD();
+
+    void askToDelete()
+    {
+        askingToDelete = true;
+        deleteConfirmation?.SetActive(true);
+    }
+
+    /// <summary>Deletes every stored key. What is on screen changes only when the menu is next loaded.</summary>
+    public void confirmDelete()
+    {
+        askingToDelete = false;
+        deleteConfirmation?.SetActive(false);
+        Store.DeleteAll();
+        Log.Write("deleted");
+    }
+
+    public void cancelDelete()
+    {
+        askingToDelete = false;
+        deleteConfirmation?.SetActive(false);
+    }
+}

@@ -1,0 +1,72 @@
+using Leapling.Runtime;
+
+namespace Leapling.Game;
+
+/// <summary>What touching things does to the character: the mushroom makes it big; enemies, spikes and death zones
+/// end the run or, while big, cost the big form after a blink.</summary>
+public sealed partial class movement
+{
+    public override void OnTriggerStay(Collider other)
+    {
+        if (other.tag != "mushroom" || !IsAlive(other.gameObject)) return;
+        powerUp = true;
+        gameManager.powerUpAudioSource.Play();
+        Destroy(other.gameObject);
+    }
+
+    public override void OnTriggerEnter(Collider other)
+    {
+        string t = other.tag;
+        if ((t != "enemy" && t != "enemy shell" && t != "spike" && t != "dZone") || gameOver) return;
+        if (!powerUp || t == "spike" || t == "dZone")
+        {
+            CountDeathAndMaybeShowAd();
+            animations.SetBool("game over", true);
+            gameOver = true;
+            performJump();
+            Invoke(nameof(reloadLevel), 1f);
+            Log.Write("game over");
+        }
+        if (powerUp)
+        {
+            Physics.IgnoreLayerCollision(enemyLayerNumber, playerLayerNumber, true);
+            Invoke(nameof(shrink), 1.5f);
+            blink1();
+        }
+    }
+
+    /// <summary>The game-over sequence without the hop (the auto-scrolling camera left the character behind).</summary>
+    public void endRun()
+    {
+        CountDeathAndMaybeShowAd();
+        animations.SetBool("game over", true);
+        gameOver = true;
+        Invoke(nameof(reloadLevel), 1f);
+        Log.Write("game over");
+    }
+
+    void CountDeathAndMaybeShowAd()
+    {
+        Store.SetInt(StoreKeys.Deaths, Store.GetInt(StoreKeys.Deaths) - 1);
+        if (Store.GetInt(StoreKeys.Deaths) <= 0)
+        {
+            adComponent?.InterstitialAD();
+            Store.SetInt(StoreKeys.Deaths, 3);
+        }
+    }
+
+    void reloadLevel() => engine.LoadScene(1);
+
+    void shrink()
+    {
+        Physics.IgnoreLayerCollision(enemyLayerNumber, playerLayerNumber, false);
+        powerUp = false;
+    }
+
+    void blink1() { playerRenderer.color = rColor; Invoke(nameof(blink2), 0.3f); }
+    void blink2() { playerRenderer.color = dColor; Invoke(nameof(blink3), 0.3f); }
+    void blink3() { playerRenderer.color = rColor; Invoke(nameof(blink4), 0.3f); }
+    void blink4() { playerRenderer.color = dColor; Invoke(nameof(blink5), 0.3f); }
+    void blink5() { playerRenderer.color = rColor; Invoke(nameof(blink6), 0.3f); }
+    void blink6() { playerRenderer.color = dColor; }
+}

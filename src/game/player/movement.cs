@@ -1,0 +1,212 @@
+using System.Numerics;
+using Leapling.Runtime;
+
+namespace Leapling.Game;
+
+/// <summary>
+/// The character the player steers: running, jumping, swimming and falling, the six probes that find ground, walls,
+/// ceiling and one-way platforms, the animation parameters of both forms, and the main camera's follow and auto-scroll.
+/// Its controls are in movement.Controls.cs, its hits, growth and death in movement.Hits.cs.
+/// </summary>
+public sealed partial class movement : Component
+{
+    public bool powerUp;
+    public bool isGrounded;
+    public bool isJumping;
+    public bool isWallOne;
+    public bool isWallTwo;
+    public bool wallCheck;
+    public bool isCeiling;
+    public bool inPlaftorm;
+    public float speed;
+    public float underWaterSpeed;
+    public float jumpForce;
+    public float gravity;
+    public float linearDrag;
+    public float fallM;
+    public Vector2 groundOffset;
+    public Vector2 wallOffsetOne;
+    public Vector2 wallOffsetTwo;
+    public Vector2 ceilingOffset;
+    public Vector2 platformOffset;
+    public Vector2 wallCheckOffset;
+    public float s;
+    public float wS;
+    public float lastDirection;
+    public Rigidbody rb;
+    public int ground;
+    public int wall;
+    public int platform;
+    public float collisionRadius;
+    public float wallRaduis;
+    public bool ceilingB;
+    public bool gameOver;
+    public bool gameOverJ;
+    public bool jump;
+    public GameObject hitEffect;
+    public float minXCamera;
+    public float maxXCamera;
+    public Color dColor;
+    public Color rColor;
+    public bool waterControll;
+    public bool camE;
+    public bool stopMoveCamera;
+    public GameObject cameraTrigger;
+
+    Animator animations;
+    GameObject mainCamera;
+    Camera mainCameraView;
+    manager gameManager;
+    int playerLayerNumber;
+    int enemyLayerNumber;
+    SpriteRenderer playerRenderer;
+    BoxCollider box;
+    a adComponent;
+    bool outOfView;
+
+    public override void Start()
+    {
+        rb = GetComponent<Rigidbody>();
+        playerRenderer = GetComponent<SpriteRenderer>();
+        animations = GetComponent<Animator>();
+        box = GetComponent<BoxCollider>();
+        mainCamera = Find("Main Camera");
+        mainCameraView = mainCamera?.GetComponent<Camera>();
+        minXCamera = transform.Position.X;
+        gameManager = FindObjectOfType<manager>();
+        playerLayerNumber = Physics.NameToLayer("player");
+        enemyLayerNumber = Physics.NameToLayer("enemy");
+        // The layer-pair switch belongs to the physics world and outlives the scene: undo an ignore left by a hit
+        // whose shrink never ran because the level reloaded first.
+        Physics.IgnoreLayerCollision(enemyLayerNumber, playerLayerNumber, false);
+        adComponent = FindObjectOfType<a>();
+    }
+
+    public override void Update(float dt)
+    {
+        animations.SetBool("powerUp", powerUp);
+        FollowCamera();
+        AutoScroll();
+        if (mainCamera.transform.Position.X >= maxXCamera)
+        {
+            stopMoveCamera = true;
+            cameraTrigger?.SetActive(true);
+        }
+
+        var v = rb.velocity;
+        rb.velocity = isWallOne || isWallTwo || gameOver ? new Vector2(0, v.Y) : new Vector2(s, v.Y);
+        if (waterControll) rb.velocity = new Vector2(rb.velocity.X, wS);
+
+        Face();
+        SetGroundAnimations();
+        ReadKeyboard();
+        Probe();
+
+        box.edgeRadius = isGrounded ? 0.2f : 0f;
+        if (isCeiling && !ceilingB) ceilingB = true;
+        ApplyGravityAndDrag();
+
+        if (isGrounded && rb.velocity.Y < -1f) rb.velocity = new Vector2(rb.velocity.X, 0);
+
+        if (waterControll)
+        {
+            var cur = rb.velocity;
+            bool moving = cur.X != 0 || cur.Y != 0;
+            animations.SetBool(powerUp ? "swimming-b" : "swimming", moving);
+            animations.SetBool("water", true);
+        }
+    }
+
+    void FollowCamera()
+    {
+        float x = transform.Position.X;
+        if (minXCamera <= x && x <= maxXCamera && !camE)
+            mainCamera.transform.Position = new Vector3(x, mainCamera.transform.Position.Y, -10f);
+    }
+
+    void AutoScroll()
+    {
+        if (!camE || stopMoveCamera) return;
+        // A fixed step per frame, not scaled by the frame time.
+        mainCamera.transform.Position += new Vector3(0.04f, 0, 0);
+        var viewport = mainCameraView.WorldToViewportPoint(transform.Position);
+        if ((viewport.X > 1f || viewport.X < 0f) && !outOfView)
+        {
+            endRun();
+            outOfView = true;
+        }
+    }
+
+    void Face()
+    {
+        if (s < 0)
+        {
+            transform.EulerAngles = new Vector3(0, 180, 0);
+            wallOffsetOne = new Vector2(-0.2f, 0.22f);
+            wallOffsetTwo = new Vector2(-0.2f, -0.32f);
+            lastDirection = -1;
+        }
+        else if (s > 0)
+        {
+            transform.EulerAngles = Vector3.Zero;
+            wallOffsetOne = new Vector2(0.14f, 0.22f);
+            wallOffsetTwo = new Vector2(0.14f, -0.32f);
+            lastDirection = 1;
+        }
+    }
+
+    void SetGroundAnimations()
+    {
+        bool standing = s == 0 && isGrounded;
+        animations.SetBool(powerUp ? "idle-b" : "idle", standing);
+        animations.SetBool(powerUp ? "walk-b" : "walk", !standing);
+        animations.SetBool(powerUp ? "jump-b" : "jump", !isGrounded);
+        if (waterControll) return;
+        if (rb.velocity.Y < -2f)
+        {
+            animations.SetBool(powerUp ? "jump-b" : "jump", false);
+            animations.SetBool(powerUp ? "fall-b" : "fall", true);
+        }
+        else animations.SetBool(powerUp ? "fall-b" : "fall", false);
+    }
+
+    void Probe()
+    {
+        var p = transform.Position;
+        var at = new Vector2(p.X, p.Y);
+        isGrounded = Physics.OverlapCircle(at + groundOffset, collisionRadius, ground);
+        isCeiling = Physics.OverlapCircle(at + ceilingOffset, collisionRadius, ground);
+        inPlaftorm = Physics.OverlapCircle(at + platformOffset, collisionRadius, platform);
+        isWallOne = Physics.OverlapCircle(at + wallOffsetOne, wallRaduis, wall);
+        isWallTwo = Physics.OverlapCircle(at + wallOffsetTwo, wallRaduis, wall);
+        wallCheck = Physics.OverlapCircle(at + wallCheckOffset, wallRaduis, wall);
+    }
+
+    void ApplyGravityAndDrag()
+    {
+        if (!isGrounded || waterControll)
+        {
+            rb.gravityScale = gravity;
+            rb.drag = linearDrag * 0.15f;
+            float vy = rb.velocity.Y;
+            if (vy < 0) rb.gravityScale = fallM * gravity;
+            else if (vy > 0 && !jump) rb.gravityScale = gravity * (fallM * 0.5f);
+        }
+        else
+        {
+            rb.gravityScale = gravity;
+            isJumping = false;
+        }
+    }
+
+    /// <summary>The jump: only from the ground, or the single hop of a game over.</summary>
+    public void performJump()
+    {
+        if (!(isGrounded || (gameOver && !gameOverJ))) return;
+        gameManager.jumpAudioSource.Play();
+        rb.velocity = new Vector2(rb.velocity.X, 0);
+        rb.AddImpulse(new Vector2(0, 1) * jumpForce);
+        isJumping = true;
+        if (gameOver) gameOverJ = true;
+    }
+}

@@ -1,0 +1,229 @@
+using System.Numerics;
+using Leapling.Runtime;
+using static Leapling.Game.Scenes.Tuning;
+
+namespace Leapling.Game.Scenes;
+
+/// <summary>
+/// Scene 1, the game: the fixed objects (manager with the camera and backdrops, the character, the labels, both control
+/// sets, the start and end-of-level panels, the ad component) and every level of the setup, level n in the band at y = −18·n.
+/// </summary>
+public static class GameScene
+{
+    public static void Build(Scene scene, GameSetup setup)
+    {
+        var engine = scene.engine;
+        SceneCommon.NameLayers(engine.Physics);
+        BindKeys(engine.UI);
+
+        // The manager first: its start-up places the character before the character's own start-up reads its x.
+        var m = BuildManager(scene);
+        var managerObj = m.gameObject;
+        var player = BuildPlayer(scene);
+        BuildHud(scene, m);
+        var controls = BuildControls(scene, player.GetComponent<movement>());
+        var endPanel = BuildEndPanel(scene, setup.levels.Count - 1);
+        BuildStart(scene, managerObj, controls);
+        scene.CreateObject("ads").AddComponent(new a { interstitialAdUnitId = setup.adUnitId });
+
+        for (int i = 0; i < setup.levels.Count; i++)
+            m.levels.Add(BuildLevel(scene, setup, i, endPanel));
+    }
+
+    /// <summary>The manager with the camera, the backdrops and the sound sources as its children.</summary>
+    public static manager BuildManager(Scene scene)
+    {
+        var managerObj = scene.CreateObject("manager");
+        managerObj.AddComponent(new AudioSource { loop = true, volume = 0.7f });
+        var camera = scene.CreateObject("Main Camera", managerObj.transform);
+        camera.transform.LocalPosition = new Vector3(0, 0, CameraView.Depth);
+        camera.AddComponent(new Camera { orthographicSize = CameraView.OrthographicSize });
+        var background = scene.CreateObject("background", managerObj.transform);
+        background.AddComponent(new SpriteRenderer { sortingOrder = -100, tileHorizontally = true, scrollFactor = CameraView.BackgroundParallax });
+        var forground = scene.CreateObject("forground", managerObj.transform);
+        forground.transform.LocalPosition = new Vector3(0, CameraView.ForegroundY, 0);
+        forground.AddComponent(new SpriteRenderer { sortingOrder = -90, tileHorizontally = true, scrollFactor = CameraView.ForegroundParallax });
+
+        var m = managerObj.AddComponent(new manager
+        {
+            mushroomLayer = Layers.Mushroom,
+            enemyLayer = Layers.Enemy,
+            audioPlay = Sound(scene, managerObj, "audioPlay", "knockout"),
+            coinAudioSource = Sound(scene, managerObj, "coinAudio", "coin"),
+            powerUpAudioSource = Sound(scene, managerObj, "powerUpAudio", "powerup"),
+            jumpAudioSource = Sound(scene, managerObj, "jumpAudio", "jump"),
+            hitAudioSource = Sound(scene, managerObj, "hitAudio", "stomp"),
+            flagpoleAudioSource = Sound(scene, managerObj, "flagpoleAudio", "flagpole"),
+        });
+        return m;
+    }
+
+    public static AudioSource Sound(Scene scene, GameObject parent, string name, string clip)
+    {
+        var obj = scene.CreateObject(name, parent.transform);
+        return obj.AddComponent(new AudioSource { clip = Art.Clip(clip) });
+    }
+
+    static void BindKeys(UISystem ui)
+    {
+        ui.ClearKeyBindings();
+        ui.BindKey(Key.Right, "rightButton");
+        ui.BindKey(Key.Left, "leftButton");
+        ui.BindKey(Key.Space, "jumpButton_", "waterUp");
+        ui.BindKey(Key.Up, "jumpButton_", "waterUp");
+        ui.BindKey(Key.Down, "waterDown");
+        ui.BindKey(Key.GamepadRight, "rightButton");
+        ui.BindKey(Key.GamepadLeft, "leftButton");
+        ui.BindKey(Key.GamepadJump, "jumpButton_", "waterUp");
+        ui.BindKey(Key.GamepadUp, "waterUp");
+        ui.BindKey(Key.GamepadDown, "waterDown");
+        ui.BindKey(Key.Enter, "NextLevel", "restartLevel");
+        ui.BindKey(Key.GamepadConfirm, "NextLevel", "restartLevel");
+    }
+
+    public static GameObject BuildPlayer(Scene scene)
+    {
+        var obj = scene.CreateObject("player");
+        obj.tag = "player";
+        obj.layer = Layers.Player;
+        obj.transform.Position = Player.OffstagePosition;
+        obj.AddComponent(new Rigidbody { gravityScale = Player.Gravity });
+        var body = obj.AddComponent(new BoxCollider { size = Player.SmallBox, offset = Player.SmallBoxOffset });
+        var hit = obj.AddComponent(new BoxCollider { size = Player.HitBox, offset = Player.HitBoxOffset, isTrigger = true });
+        obj.AddComponent(new SpriteRenderer { sortingOrder = 20 });
+        Art.AddHeroStates(obj.AddComponent(new Animator()));
+
+        var hitEffect = scene.CreateObject("hitEffect", obj.transform);
+        hitEffect.transform.LocalPosition = new Vector3(0, -0.5f, 0);
+        hitEffect.AddComponent(new SpriteRenderer { sprite = Art.Sprite("hit_fx"), sortingOrder = 25 });
+        hitEffect.SetActive(false);
+        var cameraTrigger = scene.CreateObject("cameraTrigger");
+        cameraTrigger.SetActive(false);
+
+        int ground = 1 << Layers.Ground;
+        obj.AddComponent(new movement
+        {
+            speed = Player.Speed,
+            underWaterSpeed = Player.UnderWaterSpeed,
+            jumpForce = Player.JumpForce,
+            gravity = Player.Gravity,
+            linearDrag = Player.LinearDrag,
+            fallM = Player.FallM,
+            groundOffset = Player.GroundOffset,
+            wallOffsetOne = Player.WallOffsetOne,
+            wallOffsetTwo = Player.WallOffsetTwo,
+            ceilingOffset = Player.CeilingOffset,
+            platformOffset = Player.PlatformOffset,
+            wallCheckOffset = Player.WallCheckOffset,
+            ground = ground,
+            wall = ground,
+            platform = 1 << Layers.Platform,
+            collisionRadius = Player.CollisionRadius,
+            wallRaduis = Player.WallRadius,
+            hitEffect = hitEffect,
+            maxXCamera = Player.MaxXCameraBeforeEntry,
+            dColor = Player.DefaultTint,
+            rColor = Player.HurtTint,
+            cameraTrigger = cameraTrigger,
+            lastDirection = 1,
+        });
+        obj.AddComponent(new heroForm
+        {
+            body = body, hitBox = hit,
+            smallBox = Player.SmallBox, smallBoxOffset = Player.SmallBoxOffset, smallHitBox = Player.HitBox, smallHitBoxOffset = Player.HitBoxOffset,
+            bigBox = Player.BigBox, bigBoxOffset = Player.BigBoxOffset, bigHitBox = Player.BigHitBox, bigHitBoxOffset = Player.BigHitBoxOffset,
+        });
+        obj.AddComponent(new flagpole());
+        return obj;
+    }
+
+    public static void BuildHud(Scene scene, manager m)
+    {
+        m.level = UiKit.Label(scene, "levelLabel", Screen.LevelLabel, Screen.LabelSize, "level 1");
+        UiKit.Picture(scene, "coinIcon", Screen.CoinIcon, new Vector2(80, 80), Art.Sprite("coin_icon_0"));
+        m.coin = UiKit.Label(scene, "coinLabel", Screen.CoinLabel, Screen.LabelSize, "0", align: TextAlign.Left, width: 300);
+        m.coin.transform.LocalPosition += new Vector3(150 - 150, 0, 0);
+        UiKit.Button(scene, "menuButton", Screen.MenuButton, new Vector2(120, 120), "btn_menu", m.menuButton, pressedLook: true);
+    }
+
+    public static (GameObject land, GameObject water) BuildControls(Scene scene, movement player)
+    {
+        var size = new Vector2(Screen.TouchButton, Screen.TouchButton);
+        var land = UiKit.Node(scene, "control", active: false);
+        UiKit.Button(scene, "leftButton", Screen.LeftButton, size, "btn_left", player.leftButton, player.upButton, land.transform, pressedLook: true);
+        UiKit.Button(scene, "rightButton", Screen.RightButton, size, "btn_right", player.rightButton, player.upButton, land.transform, pressedLook: true);
+        UiKit.Button(scene, "jumpButton_", Screen.JumpButton, size, "btn_jump", player.jumpButton_, null, land.transform, pressedLook: true);
+
+        var water = UiKit.Node(scene, "waterControl", active: false);
+        UiKit.Button(scene, "leftButton", Screen.LeftButton, size, "btn_left", player.leftButton, player.upButton, water.transform, pressedLook: true);
+        UiKit.Button(scene, "rightButton", Screen.RightButton, size, "btn_right", player.rightButton, player.upButton, water.transform, pressedLook: true);
+        UiKit.Button(scene, "waterUp", Screen.SwimUpButton, size * 0.8f, "btn_swim_up", player.waterUp, player.water, water.transform, pressedLook: true);
+        UiKit.Button(scene, "waterDown", Screen.SwimDownButton, size * 0.8f, "btn_swim_down", player.waterDown, player.water, water.transform, pressedLook: true);
+        return (land, water);
+    }
+
+    public static void BuildStart(Scene scene, GameObject managerObj, (GameObject land, GameObject water) controls)
+    {
+        var startPanel = UiKit.Picture(scene, "startPanel", Vector2.Zero, new Vector2(UIElement.CanvasWidth, UIElement.CanvasHeight), null, order: 200, color: new Color(0.02f, 0.03f, 0.08f, 1f)).gameObject;
+        var panel = UiKit.Picture(scene, "openingPanel", new Vector2(0, 120), new Vector2(760, 200), Art.Sprite("panel_dark"), order: 150, border: 6).gameObject;
+        UiKit.Label(scene, "openingText", Vector2.Zero, 70, "get ready!", panel.transform, order: 151);
+        var title = scene.CreateObject("levelTitle", managerObj.transform);
+        title.transform.LocalPosition = new Vector3(LevelTitle.X, LevelTitle.Y, 0);
+        var titleText = title.AddComponent(new WorldText { size = 1.1f, color = new Color(1f, 0.96f, 0.75f) });
+        var bubbles = scene.CreateObject("BubbleSpawner");
+        bubbles.SetActive(false);
+        scene.CreateObject("start").AddComponent(new start
+        {
+            control = controls.land,
+            waterControl = controls.water,
+            panel = panel,
+            BubbleSpawner = bubbles,
+            level = titleText,
+            startPanel = startPanel,
+        });
+    }
+
+    /// <summary>Where the level's title hangs in the sky, relative to the level's band (above the usual spawn point).</summary>
+    static readonly Vector2 LevelTitle = new(6f, 2.4f);
+
+    public static GameObject BuildEndPanel(Scene scene, int lastLevel)
+    {
+        var root = UiKit.Node(scene, "endPanel", active: false);
+        UiKit.Picture(scene, "endDim", Vector2.Zero, new Vector2(UIElement.CanvasWidth, UIElement.CanvasHeight), null, root.transform, order: 300, color: new Color(0, 0, 0, 0.45f));
+        UiKit.Picture(scene, "endFrame", Vector2.Zero, new Vector2(900, 620), Art.Sprite("panel"), root.transform, order: 301, border: 6);
+        UiKit.Label(scene, "endTitle", new Vector2(0, 200), 90, "level clear!", root.transform, order: 302, width: 860);
+        var panel = root.AddComponent(new nextLevel { lastLevel = lastLevel });
+        var next = UiKit.Button(scene, "NextLevel", new Vector2(0, 40), new Vector2(560, 130), "btn_wide", panel.NextLevel, parent: root.transform, order: 310, caption: "next level", pressedLook: true);
+        UiKit.Button(scene, "restartLevel", new Vector2(0, -110), new Vector2(560, 130), "btn_wide", panel.restartLevel, parent: root.transform, order: 310, caption: "play again", pressedLook: true);
+        UiKit.Button(scene, "menu", new Vector2(0, -250), new Vector2(560, 130), "btn_wide", panel.menu, parent: root.transform, order: 310, caption: "menu", pressedLook: true);
+        panel.nextBtn = next.gameObject;
+        return root;
+    }
+
+    static GameObject BuildLevel(Scene scene, GameSetup setup, int index, GameObject endPanel)
+    {
+        var file = setup.levels[index];
+        var ctx = new LevelContext { scene = scene, levelIndex = index, file = file.Path, endPanel = endPanel };
+        if (file.Map == null)
+        {
+            setup.ReportOnce(scene.engine.Log, new[] { file.Unreadable });
+            return Placeholder(scene, ctx);
+        }
+        LevelBuilder.Build(ctx, file.Map);
+        setup.ReportOnce(scene.engine.Log, ctx.problems);
+        return ctx.spawn ?? Placeholder(scene, ctx);
+    }
+
+    /// <summary>A level that could not be read still has a place to stand, so the game goes on (the log says why).</summary>
+    static GameObject Placeholder(Scene scene, LevelContext ctx)
+    {
+        var floor = scene.CreateObject($"level {ctx.levelIndex + 1} placeholder floor");
+        floor.layer = Layers.Ground;
+        floor.transform.Position = new Vector3(20, ctx.BandCentre - 4.5f, 0);
+        floor.AddComponent(new Rigidbody { bodyType = BodyKind.Static });
+        floor.AddComponent(new BoxCollider { size = new Vector2(40, 1) });
+        var spawn = scene.CreateObject($"level {ctx.levelIndex + 1} spawn");
+        spawn.transform.Position = new Vector3(3, ctx.BandCentre - 3.5f, 0);
+        return spawn;
+    }
+}

@@ -1,0 +1,142 @@
+using System.Numerics;
+using Leapling.Runtime;
+using Leapling.Runtime.Tiled;
+
+namespace Leapling.Game.Scenes;
+
+/// <summary>Builds one level of the game scene from its map: the tile layers, the section with the map's settings,
+/// the spawn point and every object, in the band of its level number.</summary>
+public static class LevelBuilder
+{
+    public const int MapHeight = 18;
+    public static readonly string[] TileLayerNames = { "ground", "platform", "decor" };
+
+    /// <summary>Problems with the map as a whole (not with single objects), found before building.</summary>
+    public static List<string> CheckMap(TmxMap map)
+    {
+        var problems = new List<string>();
+        string f = Path.GetFileName(map.FilePath);
+        if (map.Orientation != "orthogonal")
+            problems.Add($"{f}: the map is {map.Orientation}; levels must be orthogonal maps");
+        if (map.TileWidth != 16 || map.TileHeight != 16)
+            problems.Add($"{f}: tiles are {map.TileWidth}×{map.TileHeight} px; levels use 16×16 px tiles");
+        if (map.Height != MapHeight)
+            problems.Add($"{f}: the map is {map.Height} tiles tall; a level is exactly {MapHeight} tiles tall (one band)");
+        foreach (var layer in map.TileLayers)
+            if (!TileLayerNames.Contains(layer.Name))
+                problems.Add($"{f}:{layer.Line}: tile layer \"{layer.Name}\" is not one of {string.Join(", ", TileLayerNames)}");
+        foreach (var ts in map.Tilesets)
+            if (ts.ImagePath == null && ts.TileImages.Count == 0)
+                problems.Add($"{f}:{ts.Line}: tileset \"{ts.Name}\" has no image");
+        return problems;
+    }
+
+    public static void Build(LevelContext ctx, TmxMap map)
+    {
+        ctx.problems.AddRange(CheckMap(map));
+        BuildTiles(ctx, map);
+        var sectionObj = BuildSection(ctx, map);
+        foreach (var group in map.ObjectGroups)
+            foreach (var o in group.Objects)
+                BuildObject(ctx, o);
+        if (ctx.spawn == null)
+            ctx.problems.Add($"{Path.GetFileName(map.FilePath)}: no object of class \"spawn\"; a level needs one spawn point");
+        ResolveReferences(ctx);
+        var section = sectionObj.GetComponent<level>();
+        foreach (var obj in ctx.wakeOnEntry)
+        {
+            obj.SetActive(false);
+            section.Objects.Add(obj);
+        }
+    }
+
+    static void BuildTiles(LevelContext ctx, TmxMap map)
+    {
+        foreach (var layer in map.TileLayers)
+        {
+            if (!TileLayerNames.Contains(layer.Name)) continue;
+            var obj = ctx.scene.CreateObject($"level {ctx.levelIndex + 1} {layer.Name}");
+            float left = layer.OriginX, top = ctx.BandCentre + 9f - layer.OriginY;
+            var view = obj.AddComponent(new TileMapRenderer
+            {
+                width = layer.Width, height = layer.Height, gids = layer.Gids, left = left, top = top,
+                sortingOrder = layer.Name == "decor" ? -10 : 0,
+                color = new Color(1, 1, 1, layer.Opacity),
+            });
+            foreach (var ts in map.Tilesets)
+                view.tilesets.Add(new TilesetImage
+                {
+                    firstGid = (int)ts.FirstGid, imagePath = ts.ImagePath, tileWidth = ts.TileWidth, tileHeight = ts.TileHeight,
+                    columns = Math.Max(1, ts.Columns), tileCount = ts.TileCount, spacing = ts.Spacing, margin = ts.Margin,
+                });
+            if (!layer.Visible) view.enabled = false;
+            if (layer.Name == "decor") continue;
+
+            var solid = new bool[layer.Width, layer.Height];
+            for (int y = 0; y < layer.Height; y++)
+                for (int x = 0; x < layer.Width; x++)
+                    solid[x, y] = layer.GidAt(x, y) != 0;
+            obj.layer = Tuning.Layers.Ground;
+            obj.AddComponent(new TileCollider { solid = solid, left = left, top = top, friction = 0f });
+            if (layer.Name == "platform") obj.AddComponent(new platform());
+        }
+    }
+
+    static GameObject BuildSection(LevelContext ctx, TmxMap map)
+    {
+        var sectionDef = map.ObjectGroups.SelectMany(g => g.Objects).FirstOrDefault(o => o.Type == "section");
+        var obj = ctx.section = ctx.scene.CreateObject($"level {ctx.levelIndex + 1} section");
+        obj.layer = Tuning.Layers.Trigger;
+        Vector3 centre; Vector2 size;
+        if (sectionDef != null && !sectionDef.IsPoint && sectionDef.Width > 0)
+        {
+            centre = ctx.CentreOf(sectionDef);
+            size = ctx.SizeOf(sectionDef, Vector2.One);
+        }
+        else
+        {
+            centre = new Vector3(map.OriginX + map.Width / 2f, ctx.BandCentre + 9f - map.OriginY - map.Height / 2f, 0);
+            size = new Vector2(map.Width, map.Height);
+        }
+        obj.transform.Position = centre;
+        obj.AddComponent(new Rigidbody { bodyType = BodyKind.Static });
+        obj.AddComponent(new BoxCollider { size = size, isTrigger = true });
+        var section = obj.AddComponent(Templates.Section(ctx.levelIndex, map.OriginX + map.Width));
+        foreach (var p in map.Properties)
+        {
+            if (p.Name == "Level") { ctx.Problem(p.Line, "map property \"Level\" is set by the level's place in the game and cannot be given"); continue; }
+            var problem = PropertyBinder.Bind(typeof(level), section, p, ctx.scene.engine.Physics.Layers, null);
+            if (problem != null) ctx.Problem(p.Line, "map " + problem);
+        }
+        return obj;
+    }
+
+    static void BuildObject(LevelContext ctx, TmxObject o)
+    {
+        var kind = LevelObjects.Find(o.Type);
+        if (kind == null)
+        {
+            ctx.Problem(o, $"\"{o.Type}\" is not a kind of object this game knows; known: {string.Join(", ", LevelObjects.Names)} (or no class for a plain point)");
+            return;
+        }
+        var obj = kind.build(ctx, o);
+        if (obj == null) return;
+        ctx.objectsById[o.Id] = obj;
+        if (kind.wakesWithLevel) ctx.wakeOnEntry.Add(obj);
+    }
+
+    static void ResolveReferences(LevelContext ctx)
+    {
+        foreach (var r in ctx.pending)
+        {
+            var found = new List<GameObject>();
+            foreach (int id in r.objectIds)
+            {
+                if (ctx.objectsById.TryGetValue(id, out var target)) found.Add(target);
+                else ctx.Problem(r.property.Line, $"property \"{r.property.Name}\" refers to object {id}, which this map does not have");
+            }
+            if (r.field.FieldType == typeof(GameObject)) r.field.SetValue(r.target, found.FirstOrDefault());
+            else r.field.SetValue(r.target, found);
+        }
+    }
+}

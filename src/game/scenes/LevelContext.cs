@@ -1,0 +1,56 @@
+using System.Numerics;
+using Leapling.Runtime;
+using Leapling.Runtime.Tiled;
+
+namespace Leapling.Game.Scenes;
+
+/// <summary>What building one level's objects needs to know and collects: its band, the shared scene objects it links
+/// to, references waiting for their targets, and the problems found.</summary>
+public sealed class LevelContext
+{
+    public Scene scene;
+    public int levelIndex;
+    public string file;
+    public GameObject endPanel;
+    public readonly List<string> problems = new();
+    public readonly List<PropertyBinder.PendingReference> pending = new();
+    public readonly Dictionary<int, GameObject> objectsById = new();
+    public readonly List<GameObject> wakeOnEntry = new();
+    public GameObject spawn;
+    public GameObject section;
+
+    /// <summary>The y of this level's band centre: level n lies around y = −18·n.</summary>
+    public float BandCentre => -manager.LevelBandHeight * levelIndex;
+
+    public Vector3 ToWorld(float px, float py) => new(px / 16f, BandCentre - (py / 16f - 9f), 0);
+
+    /// <summary>The centre of an object in world units: a rectangle's centre, a point itself, a tile object's tile centre
+    /// (Tiled puts a tile object's origin at its bottom-left).</summary>
+    public Vector3 CentreOf(TmxObject o)
+    {
+        if (o.IsPoint) return ToWorld(o.X, o.Y);
+        if (o.Gid != 0) return ToWorld(o.X + o.Width / 2f, o.Y - o.Height / 2f);
+        return ToWorld(o.X + o.Width / 2f, o.Y + o.Height / 2f);
+    }
+
+    /// <summary>An object's size in world units, or the fallback for a point (or a zero-sized rectangle).</summary>
+    public Vector2 SizeOf(TmxObject o, Vector2 fallback) =>
+        o.IsPoint || o.Width <= 0 || o.Height <= 0 ? fallback : new Vector2(o.Width / 16f, o.Height / 16f);
+
+    public void Problem(TmxObject o, string what) =>
+        problems.Add($"{Path.GetFileName(file)}:{o.Line}: object {o.Id}{(o.Name.Length > 0 ? $" \"{o.Name}\"" : "")} ({o.Type}): {what}");
+
+    public void Problem(int line, string what) => problems.Add($"{Path.GetFileName(file)}:{line}: {what}");
+
+    /// <summary>Applies an object's properties to a component; each bad one is reported and the template's value kept.</summary>
+    public void Bind(TmxObject o, Component target, params string[] handledElsewhere)
+    {
+        foreach (var p in o.Properties)
+        {
+            if (handledElsewhere.Contains(p.Name)) continue;
+            if (target == null) { Problem(o, $"unknown property \"{p.Name}\": this kind of object takes no properties"); continue; }
+            var problem = PropertyBinder.Bind(target.GetType(), target, p, scene.engine.Physics.Layers, pending);
+            if (problem != null) Problem(o, problem);
+        }
+    }
+}

@@ -1,0 +1,36 @@
+using Leapling.Runtime.Tiled;
+
+namespace Leapling.Game.Scenes;
+
+/// <summary>One level file, read once at start-up: the map, or the reason it could not be read.</summary>
+public sealed class LevelFile
+{
+    public string Path { get; private init; }
+    public TmxMap Map { get; private init; }
+    /// <summary>Why the file could not be read at all ("file:line: reason"), or null.</summary>
+    public string Unreadable { get; private init; }
+
+    public static LevelFile Load(string path)
+    {
+        try
+        {
+            return new LevelFile { Path = path, Map = TmxLoader.Load(path) };
+        }
+        catch (TmxException e)
+        {
+            return new LevelFile { Path = path, Unreadable = e.Message };
+        }
+        catch (Exception e)
+        {
+            return new LevelFile { Path = path, Unreadable = $"{path}: {e.Message}" };
+        }
+    }
+
+    /// <summary>The level files of a folder, in the order of their names (the order of the levels).</summary>
+    public static List<LevelFile> LoadFolder(string folder)
+    {
+        if (!Directory.Exists(folder)) return new List<LevelFile>();
+        return Directory.GetFiles(folder, "*.tmx").OrderBy(f => System.IO.Path.GetFileName(f), StringComparer.Ordinal)
+            .Select(Load).ToList();
+    }
+}

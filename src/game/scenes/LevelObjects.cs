@@ -1,0 +1,126 @@
+using System.Numerics;
+using Leapling.Runtime;
+using Leapling.Runtime.Tiled;
+
+namespace Leapling.Game.Scenes;
+
+/// <summary>The kinds of object a level file may place, by Tiled class: how each is built and whether it wakes only
+/// when the player enters its level (everything that acts each frame does, so that only the level being played runs).</summary>
+public sealed class LevelObjectKind
+{
+    public string name;
+    public bool wakesWithLevel;
+    public Func<LevelContext, TmxObject, GameObject> build;
+}
+
+public static class LevelObjects
+{
+    static readonly List<LevelObjectKind> kinds = new()
+    {
+        new() { name = "spawn", build = Spawn },
+        new() { name = "section", build = (ctx, o) => { ctx.Bind(o, null); return null; } },
+        new() { name = "coin", wakesWithLevel = true, build = Coin },
+        new() { name = "block", wakesWithLevel = true, build = Block },
+        new() { name = "enemy", wakesWithLevel = true, build = EnemySpawner },
+        new() { name = "checkpoint", wakesWithLevel = true, build = Checkpoint },
+        new() { name = "levelEnd", build = LevelEnd },
+        new() { name = "castleFlagpole", wakesWithLevel = true, build = CastleFlagpole },
+        new() { name = "dZone", build = (ctx, o) => Volume(ctx, o, "dZone", new Vector2(1, 1)) },
+        new() { name = "spike", build = (ctx, o) => Volume(ctx, o, "spike", new Vector2(1, 0.5f)) },
+        new() { name = "scenery", build = Scenery },
+        new() { name = "", build = Point },
+    };
+
+    public static LevelObjectKind Find(string type) => kinds.FirstOrDefault(k => k.name == type);
+    public static IEnumerable<string> Names => kinds.Where(k => k.name.Length > 0).Select(k => k.name);
+
+    static GameObject Place(LevelContext ctx, TmxObject o, GameObject obj)
+    {
+        obj.transform.Position = ctx.CentreOf(o);
+        if (o.Name.Length > 0) obj.name = o.Name;
+        return obj;
+    }
+
+    static GameObject Spawn(LevelContext ctx, TmxObject o)
+    {
+        if (ctx.spawn != null) { ctx.Problem(o, "a second spawn point; a level has one"); return null; }
+        var obj = Place(ctx, o, ctx.scene.CreateObject($"level {ctx.levelIndex + 1} spawn"));
+        ctx.Bind(o, null);
+        ctx.spawn = obj;
+        return obj;
+    }
+
+    static GameObject Point(LevelContext ctx, TmxObject o)
+    {
+        var obj = Place(ctx, o, ctx.scene.CreateObject(o.Name.Length > 0 ? o.Name : $"point {o.Id}"));
+        return obj;
+    }
+
+    static GameObject Coin(LevelContext ctx, TmxObject o)
+    {
+        var obj = Place(ctx, o, ctx.scene.Instantiate(Templates.Coin, Vector3.Zero));
+        ctx.Bind(o, obj.GetComponent<coin>());
+        return obj;
+    }
+
+    static GameObject Block(LevelContext ctx, TmxObject o)
+    {
+        var obj = Place(ctx, o, Templates.Block(ctx.scene));
+        var b = obj.GetComponent<block>();
+        ctx.Bind(o, b);
+        if (b.drop == dropKind.multiCoin && !o.Properties.TryGet(nameof(block.NumberOfCoins), out _))
+            b.NumberOfCoins = Tuning.Block.MultiCoinCount;
+        return obj;
+    }
+
+    static GameObject EnemySpawner(LevelContext ctx, TmxObject o)
+    {
+        var obj = Place(ctx, o, ctx.scene.CreateObject("enemy spawner"));
+        var spawner = obj.AddComponent(new enemy { enemyM = EnemyTemplates.ByKind });
+        ctx.Bind(o, spawner);
+        return obj;
+    }
+
+    static GameObject Checkpoint(LevelContext ctx, TmxObject o)
+    {
+        var obj = Place(ctx, o, Templates.Checkpoint(ctx.scene));
+        ctx.Bind(o, null);
+        return obj;
+    }
+
+    static GameObject LevelEnd(LevelContext ctx, TmxObject o)
+    {
+        var obj = Place(ctx, o, Templates.TriggerVolume(ctx.scene, "levelEnd", "Untagged", ctx.SizeOf(o, new Vector2(1, 3))));
+        var end = obj.AddComponent(new levelEnd { lvlNumber = ctx.levelIndex + 1, panel = ctx.endPanel });
+        ctx.Bind(o, end);
+        return obj;
+    }
+
+    static GameObject CastleFlagpole(LevelContext ctx, TmxObject o)
+    {
+        var obj = Place(ctx, o, Templates.GoalPole(ctx.scene));
+        ctx.Bind(o, obj.GetComponent<castleFlagpole>());
+        return obj;
+    }
+
+    static GameObject Volume(LevelContext ctx, TmxObject o, string tag, Vector2 pointSize)
+    {
+        var obj = Place(ctx, o, Templates.TriggerVolume(ctx.scene, tag, tag, ctx.SizeOf(o, pointSize)));
+        ctx.Bind(o, null);
+        return obj;
+    }
+
+    static GameObject Scenery(LevelContext ctx, TmxObject o)
+    {
+        var obj = Place(ctx, o, Templates.Scenery(ctx.scene, null, -5));
+        var look = obj.GetComponent<SpriteRenderer>();
+        foreach (var p in o.Properties)
+        {
+            if (p.Name == "sprite") look.sprite = Art.Sprite(p.Value);
+            else if (p.Name == "sortingOrder" && int.TryParse(p.Value, out int order)) look.sortingOrder = order;
+            else ctx.Problem(o, $"unknown property \"{p.Name}\" for scenery; known: sprite, sortingOrder");
+        }
+        if (look.sprite == null) ctx.Problem(o, "scenery needs a \"sprite\" property naming its picture");
+        return obj;
+    }
+}

@@ -1,0 +1,106 @@
+using System.Numerics;
+using Leapling.Runtime;
+
+namespace Leapling.Game.Scenes;
+
+/// <summary>Scene 0, the menu: the title, the main buttons, the coin panel, the level-select panel with three pages of
+/// level buttons, and the question before all progress is deleted.</summary>
+public static class MenuScene
+{
+    const int ButtonsPerRow = 4, RowsPerPage = 2, Pages = 3;
+    static readonly Vector2 LevelButtonSize = new(200, 200);
+
+    public static void Build(Scene scene, GameSetup setup)
+    {
+        SceneCommon.NameLayers(scene.engine.Physics);
+        var ui = scene.engine.UI;
+        ui.ClearKeyBindings();
+
+        var camera = scene.CreateObject("Main Camera");
+        camera.transform.Position = new Vector3(0, 0, -10);
+        camera.AddComponent(new Camera { orthographicSize = 5f, backgroundColor = new Color(0.45f, 0.7f, 0.95f) });
+        var backdrop = scene.CreateObject("background");
+        backdrop.AddComponent(new SpriteRenderer { sprite = Art.Sprite("backdrop_green"), sortingOrder = -100, tileHorizontally = true });
+        var hills = scene.CreateObject("forground");
+        hills.transform.Position = new Vector3(0, Tuning.CameraView.ForegroundY, 0);
+        hills.AddComponent(new SpriteRenderer { sprite = Art.Sprite("foreground_hills"), color = Tuning.Colors.Green, sortingOrder = -90, tileHorizontally = true });
+
+        scene.CreateObject("ads").AddComponent(new a { interstitialAdUnitId = setup.adUnitId });
+        var menu = scene.CreateObject("levelManager").AddComponent(new levelManager { coins = Art.Frames("coin_icon_", 4) });
+
+        UiKit.Picture(scene, "title", new Vector2(0, 300), new Vector2(960, 288), Art.Sprite("title"));
+
+        var main = UiKit.Node(scene, "mainButtons");
+        UiKit.Button(scene, "levelsMenu", new Vector2(0, -40), new Vector2(600, 160), "btn_wide", menu.levelsMenu, parent: main.transform, caption: "play", pressedLook: true);
+        UiKit.Button(scene, "exitGame", new Vector2(0, -230), new Vector2(600, 160), "btn_wide", menu.exitGame, parent: main.transform, caption: "quit", pressedLook: true);
+        UiKit.Button(scene, "a", new Vector2(820, -420), new Vector2(140, 140), "btn_ad", menu.a, parent: main.transform);
+
+        var coinsPanel = UiKit.Node(scene, "coinsPanel");
+        coinsPanel.transform.LocalPosition = new Vector3(-700, 440, 0);
+        UiKit.Picture(scene, "coinsFrame", Vector2.Zero, new Vector2(420, 140), Art.Sprite("panel"), coinsPanel.transform, border: 6);
+        menu.coin = UiKit.Picture(scene, "coinIcon", new Vector2(-130, 0), new Vector2(96, 96), Art.Sprite("coin_icon_0"), coinsPanel.transform, order: 1);
+        menu.coinText = UiKit.Label(scene, "coinText", new Vector2(60, 0), 72, "0", coinsPanel.transform, TextAlign.Left, 240, order: 2);
+        menu.coinsPanel = coinsPanel;
+        menu.mainButtons = main;
+
+        BuildLevelPanel(scene, setup, menu);
+        BuildDeleteQuestion(scene, menu);
+    }
+
+    static void BuildLevelPanel(Scene scene, GameSetup setup, levelManager menu)
+    {
+        var panel = UiKit.Node(scene, "levelPanel");
+        UiKit.Picture(scene, "levelFrame", new Vector2(0, -40), new Vector2(1500, 820), Art.Sprite("panel"), panel.transform, order: 30, border: 6);
+        UiKit.Label(scene, "levelSelectTitle", new Vector2(0, 300), 80, "choose a level", panel.transform, width: 1200, order: 31);
+        var levels = UiKit.Node(scene, "levels", panel.transform);
+        int perPage = ButtonsPerRow * RowsPerPage;
+        for (int n = 0; n < perPage * Pages; n++)
+        {
+            int page = n / perPage, slot = n % perPage;
+            var at = new Vector2(-450 + 300 * (slot % ButtonsPerRow), 100 - 300 * (slot / ButtonsPerRow) - levelManager.PageSpacing * page);
+            if (n < setup.levels.Count) LevelButton(scene, levels.transform, n, at);
+            else UiKit.Picture(scene, $"slot {n + 1}", at, LevelButtonSize, Art.Sprite("level_locked"), levels.transform, order: 40, color: new Color(1, 1, 1, 0.35f));
+        }
+        menu.leftButton = UiKit.Button(scene, "leftLevelButton", new Vector2(-840, -40), new Vector2(160, 160), "btn_arrow_left", menu.leftLevelButton, parent: panel.transform, order: 45).gameObject;
+        menu.rightButton = UiKit.Button(scene, "rightLevelButton", new Vector2(840, -40), new Vector2(160, 160), "btn_arrow_right", menu.rightLevelButton, parent: panel.transform, order: 45).gameObject;
+        UiKit.Button(scene, "exitLevelsMenu", new Vector2(-640, 300), new Vector2(140, 140), "btn_back", menu.exitLevelsMenu, parent: panel.transform, order: 45);
+        menu.levelPanel = panel;
+        menu.levels = levels;
+        panel.SetActive(false);
+    }
+
+    static void LevelButton(Scene scene, Transform parent, int index, Vector2 at)
+    {
+        var face = UiKit.Picture(scene, $"lvl {index + 1} badge", at + new Vector2(0, -10), LevelButtonSize * 0.8f, Art.Sprite("level_star"), parent, order: 40, color: new Color(1, 1, 1, 0.5f));
+        var button = UiKit.Button(scene, $"lvl {index + 1}", at, LevelButtonSize, "level_tile", null, parent: parent, order: 41);
+        var image = button.GetComponent<Image>();
+        image.color = new Color(0.7f, 0.7f, 0.75f);
+        var number = UiKit.Label(scene, $"lvl {index + 1} number", Vector2.Zero, 96, "", button.transform, width: 200, order: 42);
+        var level = button.gameObject.AddComponent(new lvl
+        {
+            numberOfLevel = index,
+            textNumber = number,
+            sprite = image,
+            levelSprite = face,
+            l = Art.Sprite("level_locked"),
+            color = Color.White,
+            green = new Color(0.45f, 0.9f, 0.4f),
+        });
+        button.onPress = level.play;
+        // The locked look replaces the tile; a button's face must not switch back to the tile when pressed.
+        button.normalSprite = null;
+    }
+
+    static void BuildDeleteQuestion(Scene scene, levelManager menu)
+    {
+        var ask = UiKit.Node(scene, "deleteConfirmation");
+        UiKit.Picture(scene, "deleteDim", Vector2.Zero, new Vector2(UIElement.CanvasWidth, UIElement.CanvasHeight), null, ask.transform, order: 400, color: new Color(0, 0, 0, 0.55f));
+        UiKit.Picture(scene, "deleteFrame", Vector2.Zero, new Vector2(1100, 520), Art.Sprite("panel"), ask.transform, order: 401, border: 6);
+        UiKit.Label(scene, "deleteQuestion", new Vector2(0, 130), 64, "delete all coins and levels?", ask.transform, width: 1050, order: 402);
+        UiKit.Label(scene, "deleteHint", new Vector2(0, 40), 44, "press D again to delete, any other key to keep", ask.transform, width: 1050, order: 402);
+        UiKit.Button(scene, "confirmDelete", new Vector2(-230, -130), new Vector2(380, 130), "btn_wide", menu.confirmDelete, parent: ask.transform, order: 410, caption: "delete", pressedLook: true);
+        UiKit.Button(scene, "cancelDelete", new Vector2(230, -130), new Vector2(380, 130), "btn_wide", menu.cancelDelete, parent: ask.transform, order: 410, caption: "keep", pressedLook: true);
+        menu.deleteConfirmation = ask;
+        ask.SetActive(false);
+    }
+}

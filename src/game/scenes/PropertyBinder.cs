@@ -1,0 +1,151 @@
+using System.Globalization;
+using System.Numerics;
+using System.Reflection;
+using Leapling.Runtime;
+using Leapling.Runtime.Tiled;
+
+namespace Leapling.Game.Scenes;
+
+/// <summary>
+/// Writes a level file's custom properties into a component's public fields by name, in the game's units: numbers,
+/// booleans, enum values by name, vectors "x,y", colours "#rrggbb" or "r,g,b[,a]", sprites and sounds by name, lists as
+/// comma-separated values, layer masks as layer names, and object references (Tiled object properties) resolved later.
+/// </summary>
+public static class PropertyBinder
+{
+    static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
+
+    /// <summary>A reference to another map object that can only be resolved once every object exists.</summary>
+    public readonly record struct PendingReference(Component target, FieldInfo field, int[] objectIds, TmxProperty property);
+
+    public static FieldInfo FieldOf(Type componentType, string name) =>
+        componentType.GetField(name, BindingFlags.Public | BindingFlags.Instance);
+
+    /// <summary>Checks (and, with a target, applies) one property; returns a problem text or null.</summary>
+    public static string Bind(Type componentType, Component target, TmxProperty p, LayerTable layers, List<PendingReference> pending)
+    {
+        var field = FieldOf(componentType, p.Name);
+        if (field == null)
+            return $"unknown property \"{p.Name}\" for {componentType.Name}; known: {string.Join(", ", BindableFields(componentType))}";
+        var t = field.FieldType;
+        if (t == typeof(GameObject) || t == typeof(List<GameObject>))
+        {
+            var ids = ParseIds(p.Value, out string idError);
+            if (idError != null) return Expect(p, "an object reference (the id of another object of this map)");
+            if (t == typeof(GameObject) && ids.Length > 1) return Expect(p, "one object reference");
+            if (target != null) pending?.Add(new PendingReference(target, field, ids, p));
+            return null;
+        }
+        if (!TryConvert(t, p.Value, layers, out object value, out string expected))
+            return Expect(p, expected);
+        if (target != null) field.SetValue(target, value);
+        return null;
+    }
+
+    static string Expect(TmxProperty p, string expected) => $"property \"{p.Name}\" is \"{p.Value}\"; expected {expected}";
+
+    public static IEnumerable<string> BindableFields(Type t) =>
+        t.GetFields(BindingFlags.Public | BindingFlags.Instance)
+         .Where(f => IsBindable(f.FieldType)).Select(f => f.Name);
+
+    static bool IsBindable(Type t) =>
+        t == typeof(int) || t == typeof(float) || t == typeof(bool) || t == typeof(string) || t.IsEnum ||
+        t == typeof(Vector2) || t == typeof(Color) || t == typeof(Sprite) || t == typeof(Sprite[]) || t == typeof(AudioClip) ||
+        t == typeof(GameObject) || t == typeof(List<GameObject>);
+
+    static int[] ParseIds(string text, out string error)
+    {
+        error = null;
+        if (string.IsNullOrWhiteSpace(text) || text.Trim() == "0") return Array.Empty<int>();
+        var parts = text.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
+        var ids = new int[parts.Length];
+        for (int i = 0; i < parts.Length; i++)
+            if (!int.TryParse(parts[i], NumberStyles.Integer, Inv, out ids[i])) { error = parts[i]; return ids; }
+        return ids;
+    }
+
+    public static bool TryConvert(Type t, string text, LayerTable layers, out object value, out string expected)
+    {
+        value = null;
+        expected = null;
+        text = text?.Trim() ?? "";
+        if (t == typeof(string)) { value = text; return true; }
+        if (t == typeof(float))
+        {
+            expected = "a number such as 2.5";
+            if (!float.TryParse(text, NumberStyles.Float, Inv, out float f)) return false;
+            value = f; return true;
+        }
+        if (t == typeof(bool))
+        {
+            expected = "true or false";
+            if (!bool.TryParse(text, out bool b)) return false;
+            value = b; return true;
+        }
+        if (t == typeof(int))
+        {
+            // An int field may be a layer mask: accept layer names too ("ground,platform").
+            expected = "a whole number" + (layers != null ? " or layer names separated by commas" : "");
+            if (int.TryParse(text, NumberStyles.Integer, Inv, out int i)) { value = i; return true; }
+            if (layers == null) return false;
+            int mask = 0;
+            foreach (var name in text.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries))
+            {
+                int l = layers.NameToLayer(name);
+                if (l < 0) return false;
+                mask |= 1 << l;
+            }
+            value = mask; return true;
+        }
+        if (t.IsEnum)
+        {
+            expected = "one of " + string.Join(", ", Enum.GetNames(t));
+            if (!Enum.GetNames(t).Contains(text)) return false;
+            value = Enum.Parse(t, text); return true;
+        }
+        if (t == typeof(Vector2))
+        {
+            expected = "two numbers \"x,y\"";
+            var n = Numbers(text);
+            if (n == null || n.Length != 2) return false;
+            value = new Vector2(n[0], n[1]); return true;
+        }
+        if (t == typeof(Color))
+        {
+            expected = "a colour \"#rrggbb\", \"#aarrggbb\" or \"r,g,b,a\" with values from 0 to 1";
+            if (text.StartsWith('#')) { if (!Color.TryParseHex(text, out var c)) return false; value = c; return true; }
+            var n = Numbers(text);
+            if (n == null || (n.Length != 3 && n.Length != 4)) return false;
+            value = new Color(n[0], n[1], n[2], n.Length == 4 ? n[3] : 1f); return true;
+        }
+        if (t == typeof(Sprite))
+        {
+            expected = "a sprite name";
+            if (text.Length == 0) return false;
+            value = Art.Sprite(text); return true;
+        }
+        if (t == typeof(Sprite[]))
+        {
+            expected = "sprite names separated by commas";
+            value = text.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries).Select(Art.Sprite).ToArray();
+            return true;
+        }
+        if (t == typeof(AudioClip))
+        {
+            expected = "a sound name";
+            if (text.Length == 0) return false;
+            value = Art.Clip(text); return true;
+        }
+        expected = "a value this field cannot take from a level file";
+        return false;
+    }
+
+    static float[] Numbers(string text)
+    {
+        var parts = text.Split(',', StringSplitOptions.TrimEntries);
+        var n = new float[parts.Length];
+        for (int i = 0; i < parts.Length; i++)
+            if (!float.TryParse(parts[i], NumberStyles.Float, Inv, out n[i])) return null;
+        return n;
+    }
+}

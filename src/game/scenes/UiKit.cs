@@ -1,0 +1,47 @@
+using System.Numerics;
+using Leapling.Runtime;
+
+namespace Leapling.Game.Scenes;
+
+/// <summary>Small builders for the screen overlay's labels, images and buttons.</summary>
+public static class UiKit
+{
+    public static GameObject Node(Scene scene, string name, Transform parent = null, bool active = true)
+    {
+        var obj = scene.CreateObject(name, parent);
+        obj.layer = 5;
+        if (!active) obj.SetActive(false);
+        return obj;
+    }
+
+    public static Text Label(Scene scene, string name, Vector2 at, float fontSize, string text, Transform parent = null,
+        TextAlign align = TextAlign.Center, float width = 900, int order = 10)
+    {
+        var obj = Node(scene, name, parent);
+        obj.transform.LocalPosition = new Vector3(at, 0);
+        return obj.AddComponent(new Text { text = text, fontSize = fontSize, align = align, size = new Vector2(width, fontSize * 1.3f), order = order });
+    }
+
+    public static Image Picture(Scene scene, string name, Vector2 at, Vector2 size, Sprite sprite, Transform parent = null,
+        int order = 0, Color? color = null, int border = 0)
+    {
+        var obj = Node(scene, name, parent);
+        obj.transform.LocalPosition = new Vector3(at, 0);
+        return obj.AddComponent(new Image { sprite = sprite, size = size, order = order, color = color ?? Color.White, border = border });
+    }
+
+    /// <summary>A button named after the operation its press calls.</summary>
+    public static Button Button(Scene scene, string name, Vector2 at, Vector2 size, string spriteName, Action onPress,
+        Action onRelease = null, Transform parent = null, int order = 20, string caption = null, bool pressedLook = false)
+    {
+        var obj = Node(scene, name, parent);
+        obj.transform.LocalPosition = new Vector3(at, 0);
+        var normal = Art.Sprite(spriteName);
+        var down = pressedLook ? Art.Sprite(spriteName + "_down") : null;
+        obj.AddComponent(new Image { sprite = normal, size = size, order = order });
+        var b = obj.AddComponent(new Button { size = size, order = order, onPress = onPress, onRelease = onRelease, normalSprite = normal, pressedSprite = down });
+        if (caption != null)
+            Label(scene, name + " caption", Vector2.Zero, size.Y * 0.42f, caption, obj.transform, width: size.X, order: order + 1);
+        return b;
+    }
+}

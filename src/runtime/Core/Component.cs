@@ -1,0 +1,70 @@
+using System.Numerics;
+
+namespace Leapling.Runtime;
+
+/// <summary>
+/// A behaviour on a scene object. Every callback is optional; the runtime calls them on the one game thread,
+/// never overlapping (see <see cref="Engine.Step"/> for the order within a frame).
+/// </summary>
+public abstract class Component
+{
+    public GameObject gameObject { get; private set; }
+    public Transform transform => gameObject.transform;
+    public bool enabled = true;
+
+    internal bool started;
+    internal bool faulted;
+    Dictionary<string, Action> boundOperations;
+
+    internal void Attach(GameObject owner) => gameObject = owner;
+
+    public Scene scene => gameObject.scene;
+    public Engine engine => gameObject.scene.engine;
+    public string tag { get => gameObject.tag; set => gameObject.tag = value; }
+    public string name => gameObject.name;
+
+    // Callbacks; override what the component needs.
+    public virtual void Start() { }
+    public virtual void Update(float dt) { }
+    public virtual void OnTriggerEnter(Collider other) { }
+    public virtual void OnTriggerStay(Collider other) { }
+    public virtual void OnTriggerExit(Collider other) { }
+    public virtual void OnContactBegin(Collider other) { }
+    public virtual void OnContactEnd(Collider other) { }
+
+    internal virtual void OnAttachedToScene() { }
+    internal virtual void OnActivationChanged() { }
+    internal virtual void OnDestroyed() { }
+
+    /// <summary>Runs the named public or private method of this component once, after a delay in game seconds.</summary>
+    public void Invoke(string operation, float delay) => scene.delayed.Schedule(this, operation, ResolveOperation(operation), delay);
+    public void CancelInvoke(string operation) => scene.delayed.Cancel(this, operation);
+    public bool IsInvoking(string operation) => scene.delayed.IsPending(this, operation);
+
+    /// <summary>Finds (once) and caches a delegate bound to a parameterless method of this component, so repeated delayed calls do not allocate.</summary>
+    internal Action ResolveOperation(string operation)
+    {
+        boundOperations ??= new Dictionary<string, Action>();
+        if (boundOperations.TryGetValue(operation, out var action)) return action;
+        var method = GetType().GetMethod(operation,
+            System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic,
+            null, Type.EmptyTypes, null)
+            ?? throw new InvalidOperationException($"{GetType().Name} has no operation {operation}() to call later");
+        action = (Action)Delegate.CreateDelegate(typeof(Action), this, method);
+        boundOperations[operation] = action;
+        return action;
+    }
+
+    // Conveniences that read like the game's rules.
+    public T GetComponent<T>() where T : class => gameObject.GetComponent<T>();
+    public T FindObjectOfType<T>() where T : Component => scene.FindObjectOfType<T>();
+    public GameObject Find(string objectName) => scene.Find(objectName);
+    public GameObject Instantiate(Template template, Vector3 position) => scene.Instantiate(template, position);
+    public void Destroy(GameObject obj, float delay = 0f) => scene.Destroy(obj, delay);
+    public static bool IsAlive(GameObject obj) => obj != null && !obj.destroyed;
+    public static bool IsAlive(Component c) => c != null && c.gameObject != null && !c.gameObject.destroyed;
+    public Store.KeyValueStore Store => engine.Store;
+    public Log Log => engine.Log;
+    public InputState Input => engine.Input;
+    public PhysicsWorld Physics => engine.Physics;
+}

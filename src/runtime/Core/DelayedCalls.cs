@@ -1,0 +1,64 @@
+namespace Leapling.Runtime;
+
+/// <summary>Operations scheduled to run once after a delay in game seconds, keyed by component and operation name.
+/// Calls of a destroyed object die with it.</summary>
+public sealed class DelayedCalls
+{
+    struct Call
+    {
+        public Component owner;
+        public string operation;
+        public Action action;
+        public double due;
+        public long order;
+    }
+
+    readonly List<Call> calls = new();
+    readonly List<Call> dueNow = new();
+    readonly Func<double> clock;
+    long nextOrder;
+
+    static readonly Comparison<Call> ByDue = (a, b) => a.due != b.due ? a.due.CompareTo(b.due) : a.order.CompareTo(b.order);
+
+    internal DelayedCalls(Func<double> clock) { this.clock = clock; }
+
+    internal void Schedule(Component owner, string operation, Action action, float delay)
+    {
+        if (owner.gameObject.destroyed) return;
+        calls.Add(new Call { owner = owner, operation = operation, action = action, due = clock() + Math.Max(0f, delay), order = nextOrder++ });
+    }
+
+    internal void Cancel(Component owner, string operation) =>
+        calls.RemoveAll(c => c.owner == owner && c.operation == operation);
+
+    internal bool IsPending(Component owner, string operation)
+    {
+        foreach (var c in calls)
+            if (c.owner == owner && c.operation == operation) return true;
+        return false;
+    }
+
+    internal void DropCallsOf(GameObject obj) => calls.RemoveAll(c => c.owner.gameObject == obj);
+
+    internal int Count => calls.Count;
+
+    /// <summary>Runs every call that is due, earliest first; calls scheduled while running wait for their own time.</summary>
+    internal void RunDue(Action<Component, Action> invoke)
+    {
+        double now = clock() + 1e-6;
+        dueNow.Clear();
+        for (int i = calls.Count - 1; i >= 0; i--)
+        {
+            if (calls[i].due <= now)
+            {
+                dueNow.Add(calls[i]);
+                calls.RemoveAt(i);
+            }
+        }
+        if (dueNow.Count == 0) return;
+        dueNow.Sort(ByDue);
+        foreach (var c in dueNow)
+            if (!c.owner.gameObject.destroyed && !c.owner.faulted)
+                invoke(c.owner, c.action);
+    }
+}

@@ -1,0 +1,194 @@
+using System.Numerics;
+
+namespace Leapling.Runtime;
+
+/// <summary>The objects of one loaded scene, with their pending start-ups, delayed calls and destructions.</summary>
+public sealed class Scene
+{
+    public Engine engine { get; }
+    public int index { get; }
+
+    readonly List<GameObject> objects = new();
+    readonly List<Component> updaters = new();
+    readonly List<Component> unstarted = new();
+    readonly List<(GameObject obj, double due)> destructions = new();
+    internal readonly DelayedCalls delayed;
+    int nextCreationIndex;
+
+    internal Scene(Engine engine, int index)
+    {
+        this.engine = engine;
+        this.index = index;
+        delayed = new DelayedCalls(() => engine.Time);
+    }
+
+    public IReadOnlyList<GameObject> Objects => objects;
+
+    public GameObject CreateObject(string name, Transform parent = null)
+    {
+        var obj = new GameObject(this, name, nextCreationIndex++);
+        if (parent != null) obj.transform.SetParent(parent, keepWorldPosition: false);
+        objects.Add(obj);
+        return obj;
+    }
+
+    public GameObject Instantiate(Template template, Vector3 position)
+    {
+        var obj = template.Build(this);
+        obj.transform.Position = position;
+        obj.transform.Rotation = Quaternion.Identity;
+        return obj;
+    }
+
+    internal void Register(Component c)
+    {
+        unstarted.Add(c);
+        if (OverridesUpdate(c.GetType())) updaters.Add(c);
+        c.OnAttachedToScene();
+    }
+
+    static readonly Dictionary<Type, bool> updateOverrides = new();
+    static bool OverridesUpdate(Type t)
+    {
+        lock (updateOverrides)
+        {
+            if (!updateOverrides.TryGetValue(t, out bool yes))
+            {
+                yes = t.GetMethod(nameof(Component.Update))!.DeclaringType != typeof(Component);
+                updateOverrides[t] = yes;
+            }
+            return yes;
+        }
+    }
+
+    /// <summary>The first active object with this name, or null.</summary>
+    public GameObject Find(string name)
+    {
+        foreach (var o in objects)
+            if (o.name == name && o.activeInHierarchy) return o;
+        return null;
+    }
+
+    /// <summary>The first object with this name whether active or not (scene set-up and tests).</summary>
+    public GameObject FindIncludingInactive(string name)
+    {
+        foreach (var o in objects)
+            if (o.name == name && !o.destroyed) return o;
+        return null;
+    }
+
+    /// <summary>The first component of this type on an active object, in creation order.</summary>
+    public T FindObjectOfType<T>(bool includeInactive = false) where T : Component
+    {
+        foreach (var o in objects)
+        {
+            if (o.destroyed || (!includeInactive && !o.activeInHierarchy)) continue;
+            var c = o.GetComponent<T>();
+            if (c != null) return c;
+        }
+        return null;
+    }
+
+    public IEnumerable<T> FindObjectsOfType<T>(bool includeInactive = false) where T : Component
+    {
+        foreach (var o in objects)
+        {
+            if (o.destroyed || (!includeInactive && !o.activeInHierarchy)) continue;
+            foreach (var c in o.components)
+                if (c is T t) yield return t;
+        }
+    }
+
+    public void Destroy(GameObject obj, float delay = 0f)
+    {
+        if (obj == null || obj.destroyed) return;
+        destructions.Add((obj, engine.Time + Math.Max(0f, delay)));
+    }
+
+    internal void OnActivationChanged(GameObject obj)
+    {
+        NotifyActivation(obj.transform);
+    }
+
+    static void NotifyActivation(Transform t)
+    {
+        foreach (var c in t.gameObject.components) c.OnActivationChanged();
+        foreach (var child in t.Children) NotifyActivation(child);
+    }
+
+    // ---- the phases of a frame, called by Engine.Step ----
+
+    internal void RunStartUps()
+    {
+        // A start-up may activate or create objects whose own start-up then runs in the same phase.
+        for (int pass = 0; pass < 8 && unstarted.Count > 0; pass++)
+        {
+            bool any = false;
+            for (int i = 0; i < unstarted.Count; i++)
+            {
+                var c = unstarted[i];
+                if (c.gameObject.destroyed) { unstarted.RemoveAt(i--); continue; }
+                if (!c.enabled || !c.gameObject.activeInHierarchy) continue;
+                unstarted.RemoveAt(i--);
+                c.started = true;
+                engine.Guard(c, c.Start);
+                any = true;
+            }
+            if (!any) break;
+        }
+    }
+
+    internal void RunFrameSteps(float dt)
+    {
+        int count = updaters.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = updaters[i];
+            if (!c.started || c.faulted || !c.enabled || !c.gameObject.activeInHierarchy) continue;
+            engine.GuardUpdate(c, dt);
+        }
+    }
+
+    internal void RunDelayedCalls() => delayed.RunDue(engine.Guard);
+
+    internal void RunDestructions()
+    {
+        if (destructions.Count == 0) return;
+        double now = engine.Time + 1e-6;
+        for (int i = 0; i < destructions.Count; i++)
+        {
+            if (destructions[i].due > now) continue;
+            var obj = destructions[i].obj;
+            destructions.RemoveAt(i--);
+            DestroyNow(obj);
+        }
+        objects.RemoveAll(o => o.destroyed);
+        updaters.RemoveAll(c => c.gameObject.destroyed);
+    }
+
+    void DestroyNow(GameObject obj)
+    {
+        if (obj.destroyed) return;
+        foreach (var child in obj.transform.Children.ToArray()) DestroyNow(child.gameObject);
+        obj.destroyed = true;
+        foreach (var c in obj.components) c.OnDestroyed();
+        delayed.DropCallsOf(obj);
+        obj.transform.SetParent(null, keepWorldPosition: true);
+    }
+
+    internal void Unload()
+    {
+        foreach (var o in objects)
+        {
+            if (o.destroyed) continue;
+            o.destroyed = true;
+            foreach (var c in o.components) c.OnDestroyed();
+        }
+        objects.Clear();
+        updaters.Clear();
+        unstarted.Clear();
+        destructions.Clear();
+    }
+
+    internal int PendingDelayedCalls => delayed.Count;
+}

@@ -1,0 +1,81 @@
+using nkast.Aether.Physics2D.Dynamics;
+
+namespace Leapling.Runtime;
+
+/// <summary>The physics engine's body behind one scene object, with the colliders and rigid body that shape it.</summary>
+internal sealed class PhysicsBody
+{
+    public readonly GameObject obj;
+    public readonly Body body;
+    public readonly List<Collider> colliders = new();
+    public Rigidbody rigidbody;
+    public int syncedVersion = -1;
+    public int depth;
+    readonly PhysicsWorld world;
+
+    public PhysicsBody(PhysicsWorld world, GameObject obj, Body body)
+    {
+        this.world = world;
+        this.obj = obj;
+        this.body = body;
+        body.Tag = this;
+        body.FixedRotation = true;
+        body.SleepingAllowed = false; // sensors never wake sleeping bodies, and every body here may need to set one off
+        for (var t = obj.transform.Parent; t != null; t = t.Parent) depth++;
+    }
+
+    public void Add(Collider c)
+    {
+        c.owner = this;
+        colliders.Add(c);
+        Rebuild(c);
+    }
+
+    public void Rebuild(Collider c)
+    {
+        foreach (var f in c.fixtures) body.Remove(f);
+        c.fixtures.Clear();
+        if (c.colliderOn)
+        {
+            foreach (var shape in c.BuildShapes())
+            {
+                var f = body.CreateFixture(shape);
+                f.Tag = c;
+                f.IsSensor = c.isTrigger;
+                f.Friction = c.friction;
+                f.Restitution = 0f;
+                c.fixtures.Add(f);
+            }
+        }
+        Refilter();
+        ApplyMass();
+    }
+
+    public void ApplyMass()
+    {
+        if (body.BodyType == BodyType.Dynamic && rigidbody != null && body.FixtureList.Count > 0)
+            body.Mass = rigidbody.mass;
+    }
+
+    /// <summary>Sets each fixture's category and mask from the object's layer and the layer table; the physics engine
+    /// re-filters existing contacts when these change, which is what makes an ignore take effect at once.</summary>
+    public void Refilter()
+    {
+        int layer = obj.layer;
+        var category = (Category)(int)(1u << layer);
+        var mask = (Category)(int)world.Layers.CollidesWith(layer);
+        foreach (var c in colliders)
+            foreach (var f in c.fixtures)
+            {
+                f.CollisionCategories = category;
+                f.CollidesWith = mask;
+            }
+    }
+
+    public void UpdateEnabled()
+    {
+        bool on = obj.activeInHierarchy;
+        if (body.Enabled != on) body.Enabled = on;
+        if (on) syncedVersion = -1; // re-read the transform, which may have moved while switched off
+    }
+}

@@ -1,0 +1,270 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Dynamics;
+using AVec2 = nkast.Aether.Physics2D.Common.Vector2;
+using ATransform = nkast.Aether.Physics2D.Common.Transform;
+
+namespace Leapling.Runtime;
+
+/// <summary>
+/// Rigid-body physics on the Aether engine, in world units (one tile = one unit). Keeps bodies and transforms in step,
+/// applies gravity scale, and turns the engine's contacts into per-object-pair trigger and contact callbacks after
+/// each step (never during it, when the engine's world is locked).
+/// </summary>
+public sealed class PhysicsWorld
+{
+    readonly Engine engine;
+    readonly World world;
+    readonly List<PhysicsBody> bodies = new();
+    public readonly LayerTable Layers = new();
+    public Vector2 Gravity { get; private set; } = new(0, -9.81f);
+
+    public PhysicsWorld(Engine engine)
+    {
+        this.engine = engine;
+        world = new World(Gravity.ToAether());
+        queryCallback = OnQueryFixture;
+    }
+
+    public void SetGravity(Vector2 g)
+    {
+        Gravity = g;
+        world.Gravity = g.ToAether();
+    }
+
+    // ---- bodies ----
+
+    PhysicsBody BodyFor(GameObject obj, BodyType type)
+    {
+        if (obj.body != null) return obj.body;
+        var p = obj.transform.Position;
+        var body = world.CreateBody(new AVec2(p.X, p.Y), 0f, type);
+        var pb = new PhysicsBody(this, obj, body);
+        obj.body = pb;
+        bodies.Add(pb);
+        bodies.Sort((a, b) => b.depth.CompareTo(a.depth)); // deepest first, so a carried child's own motion is written before its parent's
+        pb.UpdateEnabled();
+        return pb;
+    }
+
+    internal void AttachRigidbody(Rigidbody rb)
+    {
+        var pb = BodyFor(rb.gameObject, rb.AetherType);
+        pb.rigidbody = rb;
+        rb.owner = pb;
+        pb.body.BodyType = rb.AetherType;
+        pb.body.LinearDamping = rb.drag;
+        pb.ApplyMass();
+    }
+
+    internal void AttachCollider(Collider c)
+    {
+        var pb = BodyFor(c.gameObject, BodyType.Static);
+        pb.Add(c);
+    }
+
+    internal void Detach(GameObject obj)
+    {
+        var pb = obj.body;
+        if (pb == null) return;
+        obj.body = null;
+        bodies.Remove(pb);
+        world.Remove(pb.body);
+    }
+
+    internal void UpdateEnabled(GameObject obj) => obj.body?.UpdateEnabled();
+
+    internal void Clear()
+    {
+        foreach (var pb in bodies)
+        {
+            pb.obj.body = null;
+            world.Remove(pb.body);
+        }
+        bodies.Clear();
+        current.Clear();
+        previous.Clear();
+        currentIndex.Clear();
+    }
+
+    // ---- layers ----
+
+    /// <summary>Switches collisions between two layers off (ignore) or on again, for contacts and triggers alike, at once.</summary>
+    public void IgnoreLayerCollision(int a, int b, bool ignore = true)
+    {
+        if (a < 0 || b < 0 || Layers.IsIgnored(a, b) == ignore) return;
+        Layers.SetIgnore(a, b, ignore);
+        foreach (var pb in bodies)
+            if (pb.obj.layer == a || pb.obj.layer == b) pb.Refilter();
+    }
+
+    public bool GetIgnoreLayerCollision(int a, int b) => Layers.IsIgnored(a, b);
+    public int NameToLayer(string name) => Layers.NameToLayer(name);
+
+    // ---- stepping ----
+
+    internal void Step(float dt)
+    {
+        foreach (var pb in bodies)
+        {
+            if (!pb.body.Enabled) continue;
+            var tr = pb.obj.transform;
+            if (tr.Version != pb.syncedVersion)
+            {
+                var p = tr.Position;
+                pb.body.SetTransform(new AVec2(p.X, p.Y), 0f);
+                pb.syncedVersion = tr.Version;
+            }
+            var rb = pb.rigidbody;
+            if (rb != null && pb.body.BodyType == BodyType.Dynamic && rb.gravityScale != 1f)
+            {
+                // The engine has no gravity scale: add the difference as a force before the step.
+                float k = pb.body.Mass * (rb.gravityScale - 1f);
+                pb.body.ApplyForce(new AVec2(Gravity.X * k, Gravity.Y * k));
+            }
+        }
+
+        world.Step(dt);
+
+        foreach (var pb in bodies)
+        {
+            if (!pb.body.Enabled || pb.body.BodyType == BodyType.Static) continue;
+            var tr = pb.obj.transform;
+            var bp = pb.body.Position;
+            var old = tr.Position;
+            if (old.X != bp.X || old.Y != bp.Y) tr.Position = new Vector3(bp.X, bp.Y, old.Z);
+            pb.syncedVersion = tr.Version;
+        }
+
+        CollectPairs();
+        DispatchPairs();
+    }
+
+    // ---- trigger and contact pairs, per pair of objects ----
+
+    struct Pair
+    {
+        public Collider a, b;   // a representative collider of each object
+        public bool trigger;
+    }
+
+    readonly record struct PairKey(int objA, int objB, bool trigger);
+
+    List<Pair> current = new(), previous = new();
+    Dictionary<PairKey, int> currentIndex = new(), previousIndex = new();
+
+    void CollectPairs()
+    {
+        (previous, current) = (current, previous);
+        (previousIndex, currentIndex) = (currentIndex, previousIndex);
+        current.Clear();
+        currentIndex.Clear();
+        foreach (var contact in world.ContactList)
+        {
+            if (!contact.IsTouching) continue;
+            if (contact.FixtureA.Tag is not Collider ca || contact.FixtureB.Tag is not Collider cb) continue;
+            var oa = ca.gameObject; var ob = cb.gameObject;
+            if (oa == ob || oa.destroyed || ob.destroyed) continue;
+            bool trigger = ca.isTrigger || cb.isTrigger;
+            if (oa.creationIndex > ob.creationIndex) { (ca, cb) = (cb, ca); (oa, ob) = (ob, oa); }
+            var key = new PairKey(oa.creationIndex, ob.creationIndex, trigger);
+            if (currentIndex.ContainsKey(key)) continue;
+            currentIndex[key] = current.Count;
+            current.Add(new Pair { a = ca, b = cb, trigger = trigger });
+        }
+    }
+
+    void DispatchPairs()
+    {
+        for (int i = 0; i < current.Count; i++)
+        {
+            var p = current[i];
+            bool isNew = !previousIndex.ContainsKey(new PairKey(p.a.gameObject.creationIndex, p.b.gameObject.creationIndex, p.trigger));
+            if (p.trigger)
+            {
+                if (isNew) Send(p, PairEvent.TriggerEnter);
+                Send(p, PairEvent.TriggerStay);
+            }
+            else if (isNew) Send(p, PairEvent.ContactBegin);
+        }
+        for (int i = 0; i < previous.Count; i++)
+        {
+            var p = previous[i];
+            if (currentIndex.ContainsKey(new PairKey(p.a.gameObject.creationIndex, p.b.gameObject.creationIndex, p.trigger))) continue;
+            Send(p, p.trigger ? PairEvent.TriggerExit : PairEvent.ContactEnd);
+        }
+    }
+
+    enum PairEvent { TriggerEnter, TriggerStay, TriggerExit, ContactBegin, ContactEnd }
+
+    void Send(Pair p, PairEvent e)
+    {
+        SendTo(p.a.gameObject, p.b, e);
+        SendTo(p.b.gameObject, p.a, e);
+    }
+
+    void SendTo(GameObject target, Collider other, PairEvent e)
+    {
+        if (target.destroyed || !target.activeInHierarchy) return;
+        var list = target.components;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (!c.started || !c.enabled || c.faulted) continue;
+            try
+            {
+                switch (e)
+                {
+                    case PairEvent.TriggerEnter: c.OnTriggerEnter(other); break;
+                    case PairEvent.TriggerStay: c.OnTriggerStay(other); break;
+                    case PairEvent.TriggerExit: c.OnTriggerExit(other); break;
+                    case PairEvent.ContactBegin: c.OnContactBegin(other); break;
+                    case PairEvent.ContactEnd: c.OnContactEnd(other); break;
+                }
+            }
+            catch (Exception ex) { engine.Fault(c, ex); }
+            if (target.destroyed) return;
+        }
+    }
+
+    // ---- probes ----
+
+    readonly CircleShape probe = new(0.5f, 0f);
+    readonly QueryReportFixtureDelegate queryCallback;
+    int queryMask;
+    Collider queryHit;
+    ATransform probeTransform;
+
+    /// <summary>Whether any collider (triggers included) on the layers of <paramref name="layerMask"/> overlaps the circle.</summary>
+    public bool OverlapCircle(Vector2 point, float radius, int layerMask) => OverlapCircleCollider(point, radius, layerMask) != null;
+
+    /// <summary>The first collider on the masked layers that overlaps the circle, or null.</summary>
+    public Collider OverlapCircleCollider(Vector2 point, float radius, int layerMask)
+    {
+        probe.Radius = radius;
+        probeTransform = new ATransform(point.ToAether(), 0f);
+        queryMask = layerMask;
+        queryHit = null;
+        var box = new AABB(new AVec2(point.X - radius, point.Y - radius), new AVec2(point.X + radius, point.Y + radius));
+        world.QueryAABB(queryCallback, ref box);
+        return queryHit;
+    }
+
+    bool OnQueryFixture(Fixture f)
+    {
+        if (f.Tag is not Collider c) return true;
+        var obj = c.gameObject;
+        if (obj.destroyed || !f.Body.Enabled || ((queryMask >> obj.layer) & 1) == 0) return true;
+        f.Body.GetTransform(out var bodyTransform);
+        for (int child = 0; child < f.Shape.ChildCount; child++)
+        {
+            if (Collision.TestOverlap(probe, 0, f.Shape, child, ref probeTransform, ref bodyTransform))
+            {
+                queryHit = c;
+                return false;
+            }
+        }
+        return true;
+    }
+}

@@ -1,0 +1,240 @@
+namespace Leapling.Runtime.Store;
+
+/// <summary>
+/// The player's progress: 32-bit ints and floats under string keys.
+/// Reads and writes are answered from memory at once; a background writer puts changes on disk,
+/// coalescing everything changed since its last save into one atomic file write.
+/// File problems never reach the caller: they are reported through the log and the store carries on
+/// in memory. The log may be called from the writer thread.
+///
+/// Each key has one kind, set by its last write. GetInt on a float key returns the default
+/// (a fraction must not silently turn into a count); GetFloat on an int key returns the int as a float.
+/// </summary>
+public sealed class KeyValueStore : IDisposable
+{
+    readonly object gate = new();
+    readonly Dictionary<string, StoreValue> values;
+    readonly BackgroundSaver saver;
+    readonly SaveFolderLock folderLock;
+    bool disposed;
+
+    KeyValueStore(string folder, Dictionary<string, StoreValue> values, SaveFolderLock folderLock, Action<string> log)
+    {
+        Folder = folder;
+        this.values = values;
+        this.folderLock = folderLock;
+        if (folderLock != null)
+        {
+            var writer = new AtomicSaveWriter(new SaveFiles(folder));
+            saver = new BackgroundSaver(gate, CopyEntriesLocked, writer.Write,
+                e => log($"cannot write saves to {folder}: {FileProblem.Reason(e)}; progress of this session will not be kept"));
+        }
+    }
+
+    /// <summary>The save folder, or null for a store that never had one.</summary>
+    public string Folder { get; }
+
+    /// <summary>True while changes are being saved; false in memory, in read-only mode, or after a failed write.</summary>
+    public bool SavesToDisk => saver != null && saver.IsSaving;
+
+    /// <summary>How many save files the writer has written; for diagnostics and for checking that writes coalesce.</summary>
+    public int FilesWritten => saver?.FilesWritten ?? 0;
+
+    /// <summary>
+    /// Opens the progress in <paramref name="folder"/>, creating the folder if needed. Never throws for a
+    /// file problem: a damaged save is set aside and its backup used; a folder that cannot be written, or is
+    /// in use by another running copy, gives a store that reads what is there and keeps changes in memory.
+    /// </summary>
+    public static KeyValueStore Open(string folder, Action<string> log)
+    {
+        if (string.IsNullOrWhiteSpace(folder))
+            throw new ArgumentException("pass the folder to keep saves in, e.g. KeyValueStore.DefaultFolder()", nameof(folder));
+        Action<string> safeLog = SafeLog(log);
+
+        string fullFolder;
+        try
+        {
+            fullFolder = Path.GetFullPath(folder);
+            Directory.CreateDirectory(fullFolder);
+        }
+        catch (Exception e) when (FileProblem.Is(e))
+        {
+            safeLog(CannotWrite(folder, FileProblem.Reason(e)));
+            return new KeyValueStore(folder, new Dictionary<string, StoreValue>(), null, safeLog);
+        }
+
+        var files = new SaveFiles(fullFolder);
+        switch (SaveFolderLock.TryAcquire(files.LockPath, out var folderLock, out string lockProblem))
+        {
+            case SaveFolderLock.Outcome.HeldByAnotherCopy:
+                safeLog($"another copy of Leapling is using {fullFolder}; this copy will not save progress");
+                return ReadOnly(files, safeLog);
+            case SaveFolderLock.Outcome.Failed:
+                safeLog(CannotWrite(fullFolder, lockProblem));
+                return ReadOnly(files, safeLog);
+        }
+
+        // Creating the temporary file both proves the folder takes new files and clears one left by a crash.
+        try
+        {
+            new FileStream(files.TempPath, FileMode.Create, FileAccess.Write, FileShare.None).Dispose();
+            File.Delete(files.TempPath);
+        }
+        catch (Exception e) when (FileProblem.Is(e))
+        {
+            folderLock.Dispose();
+            safeLog(CannotWrite(fullFolder, FileProblem.Reason(e)));
+            return ReadOnly(files, safeLog);
+        }
+
+        var loader = new SaveLoader(files, mayChangeFiles: true, safeLog);
+        var loaded = loader.Load();
+        if (loader.MustNotWrite)
+        {
+            folderLock.Dispose();
+            return new KeyValueStore(fullFolder, loaded, null, safeLog);
+        }
+        return new KeyValueStore(fullFolder, loaded, folderLock, safeLog);
+    }
+
+    /// <summary>A store with no file at all: for tests, and for when there is nowhere to save.</summary>
+    public static KeyValueStore InMemory() => new(null, new Dictionary<string, StoreValue>(), null, _ => { });
+
+    /// <summary>Where saves go: $XDG_DATA_HOME/leapling, else ~/.local/share/leapling (Linux, macOS) or LocalApplicationData/leapling (Windows).</summary>
+    public static string DefaultFolder() => DefaultFolder(null);
+
+    /// <summary>As <see cref="DefaultFolder()"/>, reading XDG_DATA_HOME from <paramref name="environment"/> (null: the process environment).</summary>
+    public static string DefaultFolder(IDictionary<string, string> environment)
+    {
+        string xdg = environment == null
+            ? Environment.GetEnvironmentVariable("XDG_DATA_HOME")
+            : environment.TryGetValue("XDG_DATA_HOME", out var v) ? v : null;
+        // The XDG rules say a relative value is invalid and must be ignored.
+        if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg))
+            return Path.Combine(xdg, "leapling");
+        if (OperatingSystem.IsWindows())
+            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "leapling");
+        string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        return Path.Combine(home, ".local", "share", "leapling");
+    }
+
+    public int GetInt(string key, int defaultValue = 0)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (gate)
+            return values.TryGetValue(key, out var v) && v.Kind == StoreValueKind.Int ? v.Bits : defaultValue;
+    }
+
+    public float GetFloat(string key, float defaultValue = 0f)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (gate)
+        {
+            if (!values.TryGetValue(key, out var v))
+                return defaultValue;
+            return v.Kind == StoreValueKind.Float ? v.AsFloat : v.Bits;
+        }
+    }
+
+    public void SetInt(string key, int value) => Set(key, StoreValue.FromInt(value));
+
+    public void SetFloat(string key, float value) => Set(key, StoreValue.FromFloat(value));
+
+    public bool HasKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (gate)
+            return values.ContainsKey(key);
+    }
+
+    public void DeleteKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (gate)
+        {
+            ThrowIfDisposed();
+            if (values.Remove(key))
+                saver?.MarkChangedLocked();
+        }
+    }
+
+    public void DeleteAll()
+    {
+        lock (gate)
+        {
+            ThrowIfDisposed();
+            values.Clear();
+            saver?.MarkChangedLocked();
+        }
+    }
+
+    /// <summary>A copy of every key with its boxed int or float, sorted by key (ordinal).</summary>
+    public IEnumerable<KeyValuePair<string, object>> Entries()
+    {
+        var list = new List<KeyValuePair<string, StoreValue>>();
+        lock (gate)
+            CopyEntriesLocked(list);
+        list.Sort((a, b) => string.CompareOrdinal(a.Key, b.Key));
+        return list.ConvertAll(e => new KeyValuePair<string, object>(e.Key, e.Value.Boxed));
+    }
+
+    /// <summary>Blocks until everything written so far is on disk (returns at once when nothing is saved).</summary>
+    public void Flush() => saver?.Flush();
+
+    /// <summary>Saves what is pending and releases the folder for another copy of the game.</summary>
+    public void Dispose()
+    {
+        lock (gate)
+        {
+            if (disposed)
+                return;
+            disposed = true;
+        }
+        saver?.Stop();
+        folderLock?.Dispose();
+    }
+
+    void Set(string key, StoreValue value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (gate)
+        {
+            ThrowIfDisposed();
+            values[key] = value;
+            saver?.MarkChangedLocked();
+        }
+    }
+
+    void CopyEntriesLocked(List<KeyValuePair<string, StoreValue>> into)
+    {
+        foreach (var entry in values)
+            into.Add(entry);
+    }
+
+    void ThrowIfDisposed()
+    {
+        if (disposed)
+            throw new ObjectDisposedException(nameof(KeyValueStore), "the progress store was disposed; make changes before disposing it");
+    }
+
+    static KeyValueStore ReadOnly(SaveFiles files, Action<string> log)
+    {
+        var loaded = new SaveLoader(files, mayChangeFiles: false, log).Load();
+        return new KeyValueStore(files.Folder, loaded, null, log);
+    }
+
+    static string CannotWrite(string folder, string reason) =>
+        $"cannot write saves to {folder}: {reason}; progress of this session will not be kept";
+
+    /// <summary>A log that cannot throw into the store (it is also called on the writer thread).</summary>
+    static Action<string> SafeLog(Action<string> log)
+    {
+        if (log == null)
+            return _ => { };
+        return line =>
+        {
+            try { log(line); }
+            catch (Exception) { /* a failing log must not stop saving */ }
+        };
+    }
+}

@@ -1,0 +1,35 @@
+namespace Leapling.Runtime.Store;
+
+/// <summary>The names of the files the progress store keeps in its folder.</summary>
+internal sealed class SaveFiles
+{
+    public const string SaveName = "progress.sav";
+    public const string BackupName = "progress.sav.bak";
+    public const string TempName = "progress.sav.tmp";
+    public const string LockName = "progress.lock";
+
+    public SaveFiles(string folder)
+    {
+        Folder = folder;
+        SavePath = Path.Combine(folder, SaveName);
+        BackupPath = Path.Combine(folder, BackupName);
+        TempPath = Path.Combine(folder, TempName);
+        LockPath = Path.Combine(folder, LockName);
+    }
+
+    public string Folder { get; }
+    public string SavePath { get; }
+    public string BackupPath { get; }
+    public string TempPath { get; }
+    public string LockPath { get; }
+
+    /// <summary>A name for setting a damaged save aside, stamped with the UTC time and never clashing with an older one.</summary>
+    public string NewCorruptPath(DateTime utcNow)
+    {
+        string stem = $"{SaveName}.corrupt-{utcNow:yyyyMMdd'T'HHmmss'Z'}";
+        string path = Path.Combine(Folder, stem);
+        for (int n = 2; File.Exists(path) || Directory.Exists(path); n++)
+            path = Path.Combine(Folder, $"{stem}-{n}");
+        return path;
+    }
+}

@@ -1,0 +1,112 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace Leapling.Runtime.Store;
+
+/// <summary>The plain settings and how each is read; "keys" is an object and has its own reader.</summary>
+internal static class SettingFields
+{
+    public const string KeysName = "keys";
+
+    public static IReadOnlyList<SettingField> All { get; } = new[]
+    {
+        new SettingField("interstitialAdUnitId", "LEAPLING_AD_UNIT_ID",
+            "text in quotes such as \"" + GameSettings.DefaultAdUnitId + "\"",
+            (e, s) => e.ValueKind == JsonValueKind.String && Set(() => s.InterstitialAdUnitId = e.GetString()),
+            (t, s) => Set(() => s.InterstitialAdUnitId = t),
+            s => Quote(s.InterstitialAdUnitId)),
+
+        new SettingField("adsEnabled", "LEAPLING_ADS",
+            "true or false (also 1/0, on/off)",
+            (e, s) => TryReadBool(e, out bool b) && Set(() => s.AdsEnabled = b),
+            (t, s) => TryParseBool(t, out bool b) && Set(() => s.AdsEnabled = b),
+            s => s.AdsEnabled ? "true" : "false"),
+
+        new SettingField("volume", "LEAPLING_VOLUME",
+            "a number from 0 to 1",
+            (e, s) => e.ValueKind == JsonValueKind.Number && e.TryGetDouble(out double d) && IsVolume(d)
+                && Set(() => s.Volume = (float)d),
+            (t, s) => double.TryParse(t, NumberStyles.Float, CultureInfo.InvariantCulture, out double d) && IsVolume(d)
+                && Set(() => s.Volume = (float)d),
+            s => s.Volume.ToString(CultureInfo.InvariantCulture)),
+
+        new SettingField("windowMode", "LEAPLING_WINDOW_MODE",
+            $"\"{GameSettings.Windowed}\" or \"{GameSettings.Fullscreen}\"",
+            (e, s) => e.ValueKind == JsonValueKind.String && TryParseWindowMode(e.GetString(), out string m)
+                && Set(() => s.WindowMode = m),
+            (t, s) => TryParseWindowMode(t, out string m) && Set(() => s.WindowMode = m),
+            s => Quote(s.WindowMode)),
+
+        new SettingField("windowScale", "LEAPLING_WINDOW_SCALE",
+            $"a whole number from {GameSettings.MinWindowScale} to {GameSettings.MaxWindowScale}",
+            (e, s) => e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out int n) && IsWindowScale(n)
+                && Set(() => s.WindowScale = n),
+            (t, s) => int.TryParse(t, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) && IsWindowScale(n)
+                && Set(() => s.WindowScale = n),
+            s => s.WindowScale.ToString(CultureInfo.InvariantCulture)),
+    };
+
+    /// <summary>Every name settings.json may hold, for the "unknown setting" message.</summary>
+    public static string KnownNames { get; } = string.Join(", ", All.Select(f => f.JsonName).Append(KeysName));
+
+    public static SettingField Find(string jsonName)
+    {
+        foreach (var field in All)
+            if (field.JsonName == jsonName)
+                return field;
+        return null;
+    }
+
+    public static bool TryParseBool(string text, out bool value)
+    {
+        switch (text.Trim().ToLowerInvariant())
+        {
+            case "true": case "1": case "on":
+                value = true;
+                return true;
+            case "false": case "0": case "off":
+                value = false;
+                return true;
+            default:
+                value = false;
+                return false;
+        }
+    }
+
+    public static string Quote(string text) => "\"" + text.Replace("\\", "\\\\").Replace("\"", "\\\"") + "\"";
+
+    static bool TryReadBool(JsonElement element, out bool value)
+    {
+        switch (element.ValueKind)
+        {
+            case JsonValueKind.True:
+                value = true;
+                return true;
+            case JsonValueKind.False:
+                value = false;
+                return true;
+            case JsonValueKind.String:
+                return TryParseBool(element.GetString(), out value);
+            default:
+                value = false;
+                return false;
+        }
+    }
+
+    static bool TryParseWindowMode(string text, out string mode)
+    {
+        mode = text.Trim().ToLowerInvariant();
+        return mode == GameSettings.Windowed || mode == GameSettings.Fullscreen;
+    }
+
+    static bool IsVolume(double v) => v >= 0 && v <= 1;
+
+    static bool IsWindowScale(int n) => n >= GameSettings.MinWindowScale && n <= GameSettings.MaxWindowScale;
+
+    /// <summary>Lets an assignment sit at the end of a validity check.</summary>
+    static bool Set(Action assign)
+    {
+        assign();
+        return true;
+    }
+}

@@ -1,0 +1,100 @@
+using System.Numerics;
+
+namespace Leapling.Runtime;
+
+/// <summary>Turns touches, clicks, bound keys and scripted presses into button presses and releases, at the start of a frame.</summary>
+public sealed class UISystem
+{
+    readonly Engine engine;
+    readonly Queue<(int pointer, Vector2 at, bool down)> pointerEvents = new();
+    readonly Queue<(string name, bool down)> namedEvents = new();
+    readonly Dictionary<int, Button> pressedByPointer = new();
+    readonly Dictionary<Key, List<string>> keyBindings = new();
+    readonly Dictionary<Key, Button> pressedByKey = new();
+
+    /// <summary>While false (a full-screen ad is up) the game's buttons take no input.</summary>
+    public bool acceptsInput = true;
+
+    internal UISystem(Engine engine) { this.engine = engine; }
+
+    public void QueuePointer(int pointerId, Vector2 canvasPoint, bool down) => pointerEvents.Enqueue((pointerId, canvasPoint, down));
+    public void QueuePress(string buttonObjectName) => namedEvents.Enqueue((buttonObjectName, true));
+    public void QueueRelease(string buttonObjectName) => namedEvents.Enqueue((buttonObjectName, false));
+
+    /// <summary>A key that presses the named on-screen button while that button is shown.</summary>
+    /// <summary>A key that presses the first shown of the named on-screen buttons (a touch player's button, for a keyboard or gamepad).</summary>
+    public void BindKey(Key key, params string[] buttonObjectNames)
+    {
+        if (!keyBindings.TryGetValue(key, out var names)) keyBindings[key] = names = new List<string>();
+        names.AddRange(buttonObjectNames);
+    }
+    public void ClearKeyBindings() => keyBindings.Clear();
+
+    internal void Clear()
+    {
+        pressedByPointer.Clear();
+        pressedByKey.Clear();
+    }
+
+    internal void ProcessInput()
+    {
+        if (!acceptsInput)
+        {
+            pointerEvents.Clear();
+            namedEvents.Clear();
+            return;
+        }
+        while (pointerEvents.Count > 0)
+        {
+            var (pointer, at, down) = pointerEvents.Dequeue();
+            if (down)
+            {
+                var b = ButtonAt(at);
+                if (b == null) continue;
+                pressedByPointer[pointer] = b;
+                engine.Guard(b, b.Press);
+            }
+            else if (pressedByPointer.Remove(pointer, out var b) && Component.IsAlive(b))
+                engine.Guard(b, b.Release);
+        }
+        while (namedEvents.Count > 0)
+        {
+            var (name, down) = namedEvents.Dequeue();
+            var b = engine.Scene.Find(name)?.GetComponent<Button>();
+            if (b == null || !b.enabled) continue; // hidden or absent: ignored, as a touch would be
+            engine.Guard(b, down ? b.Press : b.Release);
+        }
+        foreach (var (key, names) in keyBindings)
+        {
+            if (engine.Input.GetKeyDown(key))
+            {
+                Button b = null;
+                foreach (var name in names)
+                {
+                    b = engine.Scene.Find(name)?.GetComponent<Button>();
+                    if (b != null && b.enabled) break;
+                    b = null;
+                }
+                if (b == null) continue;
+                pressedByKey[key] = b;
+                engine.Guard(b, b.Press);
+            }
+            else if (engine.Input.GetKeyUp(key) && pressedByKey.Remove(key, out var held) && Component.IsAlive(held))
+                engine.Guard(held, held.Release);
+        }
+    }
+
+    /// <summary>The frontmost shown button under a canvas point.</summary>
+    public Button ButtonAt(Vector2 canvasPoint)
+    {
+        Button best = null;
+        foreach (var o in engine.Scene.Objects)
+        {
+            if (!o.activeInHierarchy) continue;
+            var b = o.GetComponent<Button>();
+            if (b == null || !b.enabled || !b.Contains(canvasPoint)) continue;
+            if (best == null || b.order >= best.order) best = b;
+        }
+        return best;
+    }
+}

@@ -1,0 +1,24 @@
+namespace Leapling.ArtGen;
+
+/// <summary>The full list of art families, in the order they are drawn and previewed.</summary>
+public static class Artwork
+{
+    public static ArtBook DrawAll()
+    {
+        var book = new ArtBook();
+        Hero.Draw(book);
+        Enemies.Draw(book);
+        Items.Draw(book);
+        return book;
+    }
+
+    public static IEnumerable<(string File, Canvas Sheet)> PreviewSheets(ArtBook book, int smallScale = 4)
+    {
+        foreach (var group in book.Pictures.GroupBy(p => p.Group))
+        {
+            var list = group.ToList();
+            int scale = list.Max(p => Math.Max(p.Image.Width, p.Image.Height)) > 100 ? Math.Max(1, smallScale / 2) : smallScale;
+            yield return ($"{group.Key.Replace(' ', '_')}.png", ContactSheet.Build(group.Key, list, scale));
+        }
+    }
+}
