@@ -9,6 +9,7 @@ public static class Artwork
         Hero.Draw(book);
         Enemies.Draw(book);
         Items.Draw(book);
+        TilesetWriter.Draw(book);
         return book;
     }
 
