@@ -10,6 +10,7 @@ public static class Artwork
         Enemies.Draw(book);
         Items.Draw(book);
         TilesetWriter.Draw(book);
+        Backdrops.Draw(book);
         return book;
     }
 

@@ -13,12 +13,9 @@ public sealed class DrawList<T> where T : class
         public Entry(int order, int sequence, T item) { this.order = order; this.sequence = sequence; this.item = item; }
     }
 
-    sealed class ByOrder : IComparer<Entry>
-    {
-        public int Compare(Entry a, Entry b) => a.order != b.order ? a.order.CompareTo(b.order) : a.sequence.CompareTo(b.sequence);
-    }
-
-    static readonly ByOrder comparer = new();
+    // A cached Comparison: sorting with an IComparer would wrap it in a new delegate on every call.
+    static readonly Comparison<Entry> byOrder = (a, b) =>
+        a.order != b.order ? a.order.CompareTo(b.order) : a.sequence.CompareTo(b.sequence);
     readonly List<Entry> entries = new();
 
     public int Count => entries.Count;
@@ -26,5 +23,5 @@ public sealed class DrawList<T> where T : class
 
     public void Clear() => entries.Clear();
     public void Add(int order, T item) => entries.Add(new Entry(order, entries.Count, item));
-    public void Sort() => entries.Sort(comparer);
+    public void Sort() => entries.Sort(byOrder);
 }

@@ -21,13 +21,15 @@ public static class Tuning
 
     public static class Player
     {
-        // About one tile wide; runs ~6 tiles a second; jumps ~4 tiles; falls twice as hard as it rises.
+        // About one tile wide; runs ~6 tiles a second; jumps ~4 tiles; falls twice as hard as it rises (rising uses
+        // gravity × fallM × 0.5, falling gravity × fallM). A low base gravity with a high multiplier keeps that feel on
+        // land while a swimmer with no command (which uses the base gravity) hardly sinks.
         public const float Speed = 6f;
         public const float UnderWaterSpeed = 3.2f;
         public const float JumpForce = 12.6f;
-        public const float Gravity = 2f;
+        public const float Gravity = 0.5f;
         public const float LinearDrag = 1f;
-        public const float FallM = 2f;
+        public const float FallM = 8f;
         public static readonly Vector2 SmallBox = new(0.5f, 0.9f);
         public static readonly Vector2 SmallBoxOffset = Vector2.Zero;
         /// <summary>The hit box reaches a little past the body at the sides but not below the feet, so landing on an enemy is a stomp, not a hit.</summary>
