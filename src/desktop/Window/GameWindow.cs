@@ -35,6 +35,7 @@ public sealed class GameWindow : IDisposable
         this.beforeFrame = beforeFrame;
         audio = engine.Audio as RaylibAudio;
         audio?.UseLog(engine.Log.Write);
+        if (audio != null) Raylib.SetMasterVolume(Math.Clamp(options.Volume, 0f, 1f));
 
         textures = new TextureCache(options.ContentRoot, engine.Log);
         var text = new TextPainter();

@@ -21,6 +21,11 @@ namespace Leapling.SfxGen.Music;
 /// </summary>
 public sealed class SongParser
 {
+    private static readonly string[] Keywords =
+    {
+        "bpm", "steps_per_beat", "beats_per_bar", "sample_rate", "loop", "mastering", "instrument", "channel", "pattern", "order",
+    };
+
     private readonly string fileName;
     private readonly Dictionary<string, Instrument> instruments = new();
     private readonly Dictionary<string, Channel> channels = new();
@@ -92,7 +97,7 @@ public sealed class SongParser
             case "order": ReadOrder(words); break;
             case "end": throw Error("'end' without a matching 'pattern NAME' line.");
             default:
-                throw Error($"unknown line '{words[0]}'. Expected one of: bpm, steps_per_beat, beats_per_bar, sample_rate, loop, mastering, instrument, channel, pattern, order.");
+                throw Error($"unknown line '{words[0]}'. Expected one of: {string.Join(", ", Keywords)}.");
         }
     }
 
@@ -186,6 +191,8 @@ public sealed class SongParser
     private void ReadChannelLine(string line)
     {
         int colon = line.IndexOf(':');
+        if (colon <= 0 && Keywords.Contains(line.Split(' ')[0]))
+            throw Error($"pattern '{patternName}' (line {patternLine}) is still open; add a line 'end' before this one.");
         if (colon <= 0)
             throw Error($"inside pattern '{patternName}' expected 'CHANNEL: notes...' or 'end'.");
         string channelName = line[..colon].Trim();

@@ -94,10 +94,11 @@ public class SfxrSynthTests
 
         double[] once = SfxrSynth.Render(rising, 1);
         double[] repeated = SfxrSynth.Render(repeating, 1);
-        int lateFrom = 3232 * 7, lateTo = 3232 * 7 + 600;
+        // Just after the third restart: the repeating sweep is back near its start pitch.
+        int from = 3232 * 3 + 50, to = from + 600;
 
-        Assert.True(Signal.FrequencyHz(once, Rate, lateFrom, lateTo) > 1000);
-        Assert.Equal(300, Signal.FrequencyHz(repeated, Rate, lateFrom, lateTo), tolerance: 30.0);
+        Assert.True(Signal.FrequencyHz(once, Rate, from, to) > 2000);
+        Assert.InRange(Signal.FrequencyHz(repeated, Rate, from, to), 295, 380);
     }
 
     [Fact]
