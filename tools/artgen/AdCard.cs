@@ -15,7 +15,7 @@ public static class AdCard
                 image.Set(x, y, y < 60 ? Dither.Ramp(x, y, y / 60.0, "bbaai") : Dither.Ramp(x, y, (y - 60) / 36.0, "bbdd"));
         Sun(image, 132, 34);
         Waves(image);
-        Boat(image, 52, 74);
+        Boat(image, 62, 74);
         Lettering(image, "BOBBLEBOAT", 8);
         PlayBadge(image, 88, 64);
         Frame(image);

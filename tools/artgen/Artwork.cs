@@ -23,5 +23,10 @@ public static class Artwork
             int scale = list.Max(p => Math.Max(p.Image.Width, p.Image.Height)) > 100 ? Math.Max(1, smallScale / 2) : smallScale;
             yield return ($"{group.Key.Replace(' ', '_')}.png", ContactSheet.Build(group.Key, list, scale));
         }
+        // Each tile on its own with its name, in tileset order.
+        var tiles = Tiles.DrawAll().Select(t => new ArtBook.Picture("tileset", t.Name, t.Name, t.Image)).ToList();
+        yield return ("tileset.png", ContactSheet.Build("tileset", tiles, smallScale));
+        foreach (var theme in new[] { "meadow", "reef", "snow" })
+            yield return ($"scene_{theme}.png", PreviewScene.Build(book, theme).Scaled(3));
     }
 }

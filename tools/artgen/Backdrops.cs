@@ -168,7 +168,11 @@ public static class Backdrops
         // A pale moon rising on the left.
         for (int y = -7; y <= 7; y++)
             for (int x = -7; x <= 7; x++)
-                if (x * x + y * y <= 42) image.Set(60 + x, 40 + y, (x - 2) * (x - 2) + (y + 1) * (y + 1) <= 8 ? 'W' : 'c');
+                if (x * x + y * y <= 42)
+                {
+                    bool crater = (x - 2) * (x - 2) + (y - 1) * (y - 1) <= 2 || (x + 3) * (x + 3) + (y - 3) * (y - 3) <= 1;
+                    image.Set(60 + x, 40 + y, crater ? 'W' : x + y > 5 ? 't' : 'c');
+                }
         // The far range catches the last pink light; the near one is pale and crisp.
         Range(image, 100, 30, 'p', 'w', 'V', 0);
         Range(image, 126, 24, 'W', 'w', 'g', 1);

@@ -107,44 +107,8 @@ public static class Decor
             "......tT........",
             ".....tTTT.......",
         }),
-        "kelp_a" => Outlined(new[]
-        {
-            ".......eE.......",
-            "......leE.......",
-            ".....le.eE......",
-            "....le...eE.....",
-            "....e....eE.....",
-            ".....e..eE......",
-            "......eeE.......",
-            "......eE........",
-            ".....eE.........",
-            "....leE..eE.....",
-            "...le.eEeE......",
-            "...e...eE.......",
-            "....e..eE.......",
-            ".....eeE........",
-            "......eE........",
-            ".......eE.......",
-        }),
-        "kelp_b" => Outlined(new[]
-        {
-            ".......nN.......",
-            ".......nN.......",
-            "..mn...nN.......",
-            "..mnn..nN.......",
-            "...mnnnN........",
-            "....nnN...mmn...",
-            ".......nN.mnnN..",
-            ".......nNnnN....",
-            ".......nN.......",
-            "...mmn.nN.......",
-            "..mnnnnnN.......",
-            "...nnN.nN.......",
-            ".......nNmmn....",
-            ".......nnnnNN...",
-            ".......nN.......",
-            ".......nN.......",
-        }),
+        "kelp_a" => Kelp(blades: new[] { (7.0, 0.0, 3) }, light: 'l', body: 'e', shade: 'E', bulb: true),
+        "kelp_b" => Kelp(blades: new[] { (3.0, 0.0, 2), (10.0, 0.9, 2) }, light: 'm', body: 'n', shade: 'N', bulb: false),
         "shell_decor" => Outlined(new[]
         {
             "................",
@@ -175,6 +139,30 @@ public static class Decor
     private static Canvas Outlined(string[] rows)
     {
         var tile = PixelMap.Parse("decor", rows);
+        tile.Outline('k');
+        return tile;
+    }
+
+    /// <summary>
+    /// Swaying ribbons of kelp. Each blade's sway repeats every 16 rows, so kelp
+    /// tiles can be stacked into a tall stand without a break.
+    /// </summary>
+    private static Canvas Kelp((double X, double Phase, int Width)[] blades, char light, char body, char shade, bool bulb)
+    {
+        var tile = new Canvas(16, 16);
+        foreach (var (bx, phase, width) in blades)
+            for (int y = 0; y < 16; y++)
+            {
+                int x = (int)Math.Round(bx + 2 * Math.Sin(2 * Math.PI * y / 16 + phase));
+                for (int i = 0; i < width; i++)
+                    tile.Set(x + i, y, i == 0 ? light : i == width - 1 ? shade : body);
+            }
+        if (bulb)
+        {
+            // A float bladder where a frond leaves the stem.
+            tile.Set(11, 5, 'y'); tile.Set(12, 5, 'o'); tile.Set(11, 6, 'o'); tile.Set(12, 6, 'O'); tile.Set(10, 6, light);
+            tile.Set(3, 12, 'y'); tile.Set(4, 12, 'o'); tile.Set(3, 13, 'o'); tile.Set(4, 13, 'O'); tile.Set(5, 12, shade);
+        }
         tile.Outline('k');
         return tile;
     }

@@ -130,7 +130,7 @@ public static class Tiles
     private static char Coral(int x, int y)
     {
         if (Pebble(x, y, CoralPores, out bool lit)) return lit ? 'Q' : 'R';
-        int h = Hash(x, y, 4) % 15;
+        int h = Hash(x, y, 4) % 37;
         return h == 0 ? 'p' : h == 1 ? 'Q' : 'q';
     }
 
@@ -144,12 +144,13 @@ public static class Tiles
         return h == 0 ? 'i' : (y & 15) > 11 ? 'b' : 'a';
     }
 
+    private static readonly (int, int, int)[] SnowClumps = { (1, 2, 4), (9, 5, 3), (5, 10, 4), (13, 13, 3) };
+
     private static char Snow(int x, int y)
     {
-        int h = Hash(x, y, 6) % 13;
-        if (h == 0) return 'a';
-        if (h == 1) return 'w';
-        return ((x + y * 3) & 15) < 2 ? 'i' : 'W';
+        // Packed snow in soft clumps: bright where a clump faces the light, pale blue beneath it.
+        if (Pebble(x, y, SnowClumps, out bool lit)) return lit ? 'w' : 'a';
+        return Hash(x, y, 6) % 29 == 0 ? 'i' : 'W';
     }
 
     // ---- surfaces: the top rows of a *_top tile, drawn over the material ----

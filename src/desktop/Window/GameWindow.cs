@@ -51,6 +51,12 @@ public sealed class GameWindow : IDisposable
     /// <summary>Opens the window, or logs why it could not and returns null.</summary>
     public static GameWindow Open(Engine engine, WindowOptions options, Action<int> beforeFrame)
     {
+        var problem = DisplayCheck.Problem();
+        if (problem != null)
+        {
+            engine.Log.Write($"could not open the game window: {problem}");
+            return null;
+        }
         WindowHost.QuietRaylib();
         RaylibFileGuard.RefuseRaylibFileWrites();
         int scale = Math.Max(1, options.Scale);
@@ -58,7 +64,7 @@ public sealed class GameWindow : IDisposable
         Raylib.InitWindow(Letterbox.ViewWidth * scale, Letterbox.ViewHeight * scale, Title);
         if (!Raylib.IsWindowReady())
         {
-            engine.Log.Write("could not open the game window: is a display available? (DISPLAY must name an X server or Wayland must be running)");
+            engine.Log.Write("could not open the game window: raylib could not start its window or OpenGL context (see its warning above), or use --headless");
             return null;
         }
         Raylib.SetWindowMinSize(Letterbox.ViewWidth, Letterbox.ViewHeight);

@@ -82,6 +82,60 @@ public static class Tuning
         public static readonly Vector2 TriggerSize = new(0.8f, 2f);
     }
 
+    public static class Enemies
+    {
+        // Every enemy body: a solid circle that stands on the ground and a slightly larger trigger around it, through
+        // which it notices shells, bumped blocks and the player's hit box.
+        public const float Gravity = 2f;
+        public const float BodyRadius = 0.42f;
+        public const float TriggerRadius = 0.48f;
+        /// <summary>Sprite pivot height (in picture heights) that puts a 16-pixel-tall creature's feet on the ground under its body circle.</summary>
+        public const float FeetPivot = BodyRadius;
+        /// <summary>The same for the 24-pixel-tall snapper.</summary>
+        public const float SnapperFeetPivot = BodyRadius * 16f / 24f;
+
+        public const float WalkSpeed = 1.5f;
+        public const float BombSpeed = 1.2f;
+        /// <summary>Up and sideways launch speed of a knocked-out enemy: it hops about 1.2 tiles before falling through the level.</summary>
+        public const float KnockBack = 7f;
+        /// <summary>Side of the launch when a bumped block knocks an enemy out.</summary>
+        public const float KnockDirection = 1f;
+        /// <summary>Upward impulse a stomp gives the character (about two tiles of rebound).</summary>
+        public const float StompBounce = 9f;
+
+        /// <summary>Radius of the stomp zone and of the ground, wall and ledge probes (one field serves them all).</summary>
+        public const float ProbeRadius = 0.3f;
+        /// <summary>The stomp zone sits on the head: the character's feet reach it well before they touch the trigger.</summary>
+        public static readonly Vector2 StompZone = new(0, 0.6f);
+        // Walkers and bombs start walking left, with their ground and enemy probes ahead on the −x side.
+        public static readonly Vector2 GroundProbeAhead = new(-0.6f, -0.5f);
+        public static readonly Vector2 EnemyProbeAhead = new(-0.4f, -0.5f);
+        /// <summary>Small enough that the probe at (±0.4, −0.5) stays clear of the enemy's own 0.48 trigger.</summary>
+        public const float EnemyProbeRadius = 0.14f;
+
+        public static readonly Vector2 ShellWallLeft = new(-0.5f, 0f);
+        public static readonly Vector2 ShellWallRight = new(0.5f, 0f);
+        public static readonly Vector2 ShellLedgeLeft = new(-0.5f, -0.55f);
+        public static readonly Vector2 ShellLedgeRight = new(0.5f, -0.55f);
+        /// <summary>The shelled enemy starts walking right: an unturned body faces +x in its rules.</summary>
+        public static readonly Vector2 ShellEnemyProbeAhead = new(0.5f, -0.5f);
+        /// <summary>Clear of its own trigger: |(0.5, −0.5)| = 0.707 > 0.48 + 0.1.</summary>
+        public const float ShellEnemyProbeRadius = 0.1f;
+        /// <summary>Shell countdown; it runs at twice the frame time, so a stomped enemy rests in its shell for 4 s.</summary>
+        public const float ShellTime = 8f;
+
+        public const float FuseTime = 1.2f;
+        public const float BlastRadius = 1.3f;
+        /// <summary>The blast pictures play once over the 0.7 s before the bomb is removed.</summary>
+        public const float BlastFramesPerSecond = 4f / 0.7f;
+
+        public const float SnapperShutTime = 1.8f;
+        public const float SnapperOpenTime = 1.1f;
+        /// <summary>The open jaws reach up over the head, so jumping low over an open snapper is a bite.</summary>
+        public static readonly Vector2 JawsOffset = new(0, 0.7f);
+        public const float JawsRadius = 0.36f;
+    }
+
     public static class FlagpoleEnd
     {
         public const float FlagSpeed = 0.12f;

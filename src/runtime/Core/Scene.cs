@@ -20,7 +20,10 @@ public sealed class Scene
         this.engine = engine;
         this.index = index;
         delayed = new DelayedCalls(() => engine.Time);
+        runDelayed = engine.Guard;
     }
+
+    readonly Action<Component, Action> runDelayed;
 
     public IReadOnlyList<GameObject> Objects => objects;
 
@@ -149,7 +152,7 @@ public sealed class Scene
         }
     }
 
-    internal void RunDelayedCalls() => delayed.RunDue(engine.Guard);
+    internal void RunDelayedCalls() => delayed.RunDue(runDelayed);
 
     internal void RunDestructions()
     {

@@ -1,5 +1,4 @@
-using System.Numerics;
-using Leapling.Runtime;
+using System.Reflection;
 using Xunit;
 using Xunit.Abstractions;
 
@@ -13,13 +12,9 @@ public class ProbeScratchTests
     [Fact]
     public void Scratch()
     {
-        var log = new CallbackLog();
-        var engine = FixtureScene.Run(scene =>
-        {
-            FixtureScene.Box(scene, "sensor", Vector2.Zero, Vector2.One, trigger: true).AddComponent(new Recorder(log));
-            FixtureScene.Box(scene, "ball", new Vector2(0, 0), new Vector2(0.5f, 0.5f), BodyKind.Dynamic, gravityScale: 0f).AddComponent(new Recorder(log));
-        });
-        engine.Step(3);
-        foreach (var e in log.Entries) output.WriteLine($"{e.Frame} {e}");
+        foreach (var t in new[] { typeof(nkast.Aether.Physics2D.Dynamics.ContactManager), typeof(nkast.Aether.Physics2D.Collision.Distance), typeof(nkast.Aether.Physics2D.Collision.DistanceProxy), typeof(nkast.Aether.Physics2D.Dynamics.World) })
+        foreach (var m in t.GetMembers(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly))
+            if (m.Name.Contains("Collide") || m.Name.Contains("FindNew") || t != typeof(nkast.Aether.Physics2D.Dynamics.World))
+                output.WriteLine($"{t.Name}.{m.Name} {m.MemberType} {(m is MethodInfo mi ? (mi.IsPublic ? "public" : mi.IsAssembly ? "internal" : "private") : (m is ConstructorInfo ci ? (ci.IsPublic ? "public" : "nonpublic") : ""))} {m}");
     }
 }

@@ -86,14 +86,13 @@ public class TrackerTests
     [Fact]
     public void A_drum_slide_drops_the_pitch()
     {
-        Song song = Song("", "instrument kick triangle pitch=A3 slide=-60 sustain=1", "channel d kick", "d: kick/16");
+        Song song = Song("", "instrument kick triangle pitch=A3 slide=-24 sustain=1", "channel d kick", "d: kick/16");
 
         double[] samples = Tracker.Render(song);
 
-        double start = Signal.FrequencyHz(samples, 8000, 0, 400);
-        double later = Signal.FrequencyHz(samples, 8000, 4000, 4400);   // half a second: 30 semitones down
-        Assert.Equal(220, start, tolerance: 15.0);
-        Assert.Equal(220 * Math.Pow(2, -30 / 12.0), later, tolerance: 3.0);
+        // Each window is judged at its middle: 0.05 s is 1.2 semitones down, 0.625 s is 15 down.
+        Assert.Equal(220 * Math.Pow(2, -1.2 / 12), Signal.FrequencyHz(samples, 8000, 0, 800), tolerance: 4.0);
+        Assert.Equal(220 * Math.Pow(2, -15 / 12.0), Signal.FrequencyHz(samples, 8000, 4000, 6000), tolerance: 4.0);
     }
 
     [Fact]

@@ -1,0 +1,34 @@
+using System.Runtime.InteropServices;
+
+namespace Leapling.Desktop.Window;
+
+/// <summary>
+/// raylib carries on after its window system fails to start and then crashes the process, so on X11 systems the
+/// window first makes sure an X server answers. raylib's Linux build talks only to X11 (XWayland on Wayland desktops).
+/// </summary>
+public static class DisplayCheck
+{
+    [DllImport("libX11.so.6")] static extern IntPtr XOpenDisplay(IntPtr name);
+    [DllImport("libX11.so.6")] static extern int XCloseDisplay(IntPtr display);
+
+    /// <summary>Null when a window can be opened; otherwise what is missing and what to do about it.</summary>
+    public static string Problem()
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        if (string.IsNullOrEmpty(display))
+            return "DISPLAY is not set: start the game from a desktop session (X11 or XWayland), under xvfb-run, or with --headless";
+        try
+        {
+            var connection = XOpenDisplay(IntPtr.Zero);
+            if (connection == IntPtr.Zero)
+                return $"no X server answers on DISPLAY={display}: check that it is running and that you may connect (xhost), or use --headless";
+            XCloseDisplay(connection);
+            return null;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return "libX11.so.6 is not installed (Debian: apt-get install libx11-6), or use --headless";
+        }
+    }
+}

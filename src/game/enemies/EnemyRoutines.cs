@@ -1,0 +1,83 @@
+using System.Numerics;
+using Leapling.Runtime;
+
+namespace Leapling.Game;
+
+/// <summary>
+/// What every enemy does the same way: its circle probes, the stomp test, the stomp bounce, the player's hit-effect
+/// flash, and the knock-out. The delayed calls that end a flash stay on each enemy, because a delayed call is keyed by
+/// the enemy's own operation name.
+/// </summary>
+public static class EnemyRoutines
+{
+    /// <summary>How long a hit effect stays visible.</summary>
+    public const float HitEffectTime = 0.12f;
+    /// <summary>A knocked-out enemy flies off and is removed this long after the hit.</summary>
+    public const float KnockedOutLifetime = 4f;
+
+    /// <summary>Whether any collider of the layers overlaps the circle at the enemy's position plus the offset.</summary>
+    public static bool Probe(Component enemy, Vector2 offset, float radius, int layers)
+    {
+        var p = enemy.transform.Position;
+        return enemy.Physics.OverlapCircle(new Vector2(p.X, p.Y) + offset, radius, layers);
+    }
+
+    /// <summary>The character is in the stomp zone and falling faster than 1 unit a second (exactly 1 is not a stomp).</summary>
+    public static bool StompTestHolds(bool playerB, movement player) => playerB && player.rb.velocity.Y < -1f;
+
+    /// <summary>The character stops on the enemy: it keeps the enemy's sideways speed and loses its fall.</summary>
+    public static void LandPlayer(movement player, Rigidbody body) =>
+        player.rb.velocity = new Vector2(body.velocity.X, 0f);
+
+    /// <summary>The second half of the bounce: the stomp sound and the push up.</summary>
+    public static void PushPlayerUp(movement player, manager gameManager, float jumpForce)
+    {
+        gameManager.hitSound();
+        player.rb.AddImpulse(new Vector2(0f, jumpForce));
+    }
+
+    public static void StompBounce(movement player, Rigidbody body, manager gameManager, float jumpForce)
+    {
+        LandPlayer(player, body);
+        PushPlayerUp(player, gameManager, jumpForce);
+    }
+
+    /// <summary>Shows the character's hit effect and has the enemy hide it again through its own named operation.</summary>
+    public static void FlashHitEffect(Component enemy, movement player, string hideOperation)
+    {
+        player.hitEffect?.SetActive(true);
+        enemy.Invoke(hideOperation, HitEffectTime);
+    }
+
+    public static void HideHitEffect(movement player) => player.hitEffect?.SetActive(false);
+
+    /// <summary>Shows or hides the hit effect of a sliding shell (the shelled enemy's own effect object).</summary>
+    public static void ShowShellHitEffect(GameObject shell, bool visible)
+    {
+        if (!Component.IsAlive(shell)) return;
+        shell.GetComponent<enemy5>()?.hitEffect?.SetActive(visible);
+    }
+
+    /// <summary>
+    /// The knock-out: harmless, no longer solid, drawn upside down, launched up and to the side of
+    /// <paramref name="direction"/>, removed after 4 s, with the knock-out sound. Gravity is left as it is, so the
+    /// enemy falls through the level.
+    /// </summary>
+    public static void KnockOut(Component enemy, Rigidbody body, float knockBack, float direction, ref bool stop,
+        manager gameManager, AudioClip hit)
+    {
+        enemy.tag = "Untagged";
+        var solid = SolidCircle(enemy.gameObject);
+        if (solid != null) solid.isTrigger = true;
+        var look = enemy.GetComponent<SpriteRenderer>();
+        if (look != null) look.flipY = true;
+        body.velocity = new Vector2(knockBack * direction, knockBack);
+        stop = true;
+        enemy.Destroy(enemy.gameObject, KnockedOutLifetime);
+        gameManager.audioPlay.clip = hit;
+        gameManager.playerSound();
+    }
+
+    /// <summary>The enemy's body circle: the first circle collider of its object (the trigger around it comes second).</summary>
+    public static CircleCollider SolidCircle(GameObject enemy) => enemy.GetComponent<CircleCollider>();
+}

@@ -1,0 +1,158 @@
+using Leapling.Game;
+using Leapling.Runtime;
+using Leapling.Runtime.Store;
+using Leapling.Tests.Support;
+using Xunit;
+
+namespace Leapling.Tests.Game;
+
+public class MenuTests
+{
+    static FullGame Menu(KeyValueStore store = null, int levels = 3)
+    {
+        var g = FullGame.Create(Enumerable.Repeat("runway.tmx", levels).ToArray(), startScene: 0, store: store);
+        g.Step(2);
+        return g;
+    }
+
+    [Fact]
+    public void An_empty_store_shows_zero_coins_and_only_the_first_level_playable()
+    {
+        var g = Menu();
+        var manager = g.scene.FindObjectOfType<levelManager>();
+        Assert.Equal("0", manager.coinText.text);
+        g.Press("levelsMenu");
+        g.Step();
+        Assert.Equal("1", g.Find("lvl 1 number").GetComponent<Text>().text);
+        Assert.Equal("", g.Find("lvl 2 number").GetComponent<Text>().text);
+        Assert.Equal("level_locked", g.Find("lvl 2").GetComponent<Image>().sprite.name);
+    }
+
+    [Fact]
+    public void A_locked_level_button_does_nothing()
+    {
+        var g = Menu();
+        g.Press("levelsMenu");
+        g.Step();
+        g.Press("lvl 2");
+        g.Step(60);
+        Assert.Equal(0, g.scene.index);
+        Assert.False(g.store.HasKey("currentLevel"));
+        Assert.False(g.store.HasKey("xPosition"));
+        Assert.Null(g.engine.Ads.Showing);
+    }
+
+    [Fact]
+    public void Playing_a_level_clears_the_checkpoint_stores_the_level_and_starts_the_game_half_a_second_later()
+    {
+        var store = KeyValueStore.InMemory();
+        store.SetInt("completedLevels", 1);
+        store.SetFloat("xPosition", 4);
+        store.SetFloat("yPosition", 4);
+        var g = Menu(store);
+        g.Step(30); // the menu's ad has loaded
+        g.Press("levelsMenu");
+        g.Step();
+        g.Press("lvl 2");
+        g.Step();
+        Assert.Equal(1, store.GetInt("currentLevel"));
+        Assert.Equal(0f, store.GetFloat("xPosition"));
+        Assert.NotNull(g.engine.Ads.Showing); // an ad was loaded, so it shows; the game goes on regardless
+        g.Step(28);
+        Assert.Equal(0, g.scene.index);
+        g.Step(2);
+        Assert.Equal(1, g.scene.index);
+        g.Step();
+        Assert.Equal("level 2", g.scene.FindObjectOfType<manager>().level.text);
+    }
+
+    [Fact]
+    public void Pages_clamp_and_the_arrows_show_only_where_there_is_a_page_to_go_to()
+    {
+        var g = Menu();
+        var menu = g.scene.FindObjectOfType<levelManager>();
+        g.Press("levelsMenu");
+        g.Step();
+        Assert.Null(g.Find("leftLevelButton"));
+        Assert.NotNull(g.Find("rightLevelButton"));
+        g.Press("rightLevelButton");
+        g.Step();
+        Assert.Equal(1500f, menu.levels.transform.LocalPosition.Y);
+        Assert.NotNull(g.Find("leftLevelButton"));
+        Assert.NotNull(g.Find("rightLevelButton"));
+        menu.rightLevelButton();
+        menu.rightLevelButton(); // two presses before a frame step: clamped to the last page
+        g.Step();
+        Assert.Equal(2, menu.i);
+        Assert.Equal(3000f, menu.levels.transform.LocalPosition.Y);
+        Assert.Null(g.Find("rightLevelButton"));
+        menu.i = -4;
+        g.Step();
+        Assert.Equal(0, menu.i);
+        Assert.Equal(0f, menu.levels.transform.LocalPosition.Y);
+        g.Press("exitLevelsMenu");
+        g.Step();
+        Assert.Null(g.Find("levelPanel"));
+        Assert.NotNull(g.Find("mainButtons"));
+        Assert.NotNull(g.Find("coinsPanel"));
+    }
+
+    [Fact]
+    public void D_alone_deletes_nothing_and_D_with_its_confirmation_deletes_everything()
+    {
+        var store = KeyValueStore.InMemory();
+        store.SetInt("coins", 120);
+        store.SetInt("completedLevels", 2);
+        var g = Menu(store);
+        g.KeyDown(Key.D);
+        g.Step();
+        g.KeyUp(Key.D);
+        Assert.NotNull(g.Find("deleteConfirmation"));
+        g.KeyDown(Key.Space); // anything else keeps the progress
+        g.Step();
+        Assert.Null(g.Find("deleteConfirmation"));
+        Assert.Equal(120, store.GetInt("coins"));
+        Assert.DoesNotContain("deleted", g.Log);
+
+        g.KeyUp(Key.Space);
+        g.KeyDown(Key.D);
+        g.Step();
+        g.KeyUp(Key.D);
+        g.Step();
+        g.KeyDown(Key.D);
+        g.Step();
+        Assert.False(store.HasKey("coins"));
+        Assert.False(store.HasKey("completedLevels"));
+        Assert.Contains("deleted", g.Log);
+        // What is on screen changes only when the menu is loaded again.
+        Assert.Equal("120", g.scene.FindObjectOfType<levelManager>().coinText.text);
+    }
+
+    [Fact]
+    public void The_confirmation_can_be_answered_with_its_buttons()
+    {
+        var store = KeyValueStore.InMemory();
+        store.SetInt("coins", 9);
+        var g = Menu(store);
+        g.KeyDown(Key.D);
+        g.Step();
+        g.Press("confirmDelete");
+        g.Step();
+        Assert.False(store.HasKey("coins"));
+        Assert.Single(g.Log, l => l == "deleted");
+    }
+
+    [Fact]
+    public void The_coin_icon_spins_one_frame_every_fifth_of_a_second()
+    {
+        var g = Menu();
+        var menu = g.scene.FindObjectOfType<levelManager>();
+        var names = new List<string>();
+        for (int i = 0; i < 5; i++)
+        {
+            names.Add(menu.coin.sprite.name);
+            g.Step(12);
+        }
+        Assert.Equal(new[] { "coin_icon_0", "coin_icon_1", "coin_icon_2", "coin_icon_3", "coin_icon_0" }, names);
+    }
+}

@@ -1,0 +1,85 @@
+using System.Text.Json;
+using Leapling.Desktop.Cli;
+using Xunit;
+
+namespace Leapling.Tests.Program;
+
+public class CommandLineTests
+{
+    static string Fixture(params string[] parts) => Path.Combine(new[] { AppContext.BaseDirectory, "Fixtures" }.Concat(parts).ToArray());
+
+    public static TheoryData<string, int> Levels => new()
+    {
+        { Fixture("Levels", "runway.tmx"), LevelCheck.Valid },
+        { Fixture("Levels", "pool.tmx"), LevelCheck.Valid },
+        { Fixture("Tiled", "maps", "isometric.tmx"), LevelCheck.Invalid },  // another kind of map
+        { Fixture("Tiled", "maps", "objects.tmx"), LevelCheck.Invalid },    // objects this game does not know
+        { Fixture("Tiled", "encodings", "csv.tmx"), LevelCheck.Invalid },   // no spawn point, wrong height
+        { Fixture("Tiled", "errors", "missing-tileset.tmx"), LevelCheck.Unreadable },
+        { Fixture("Tiled", "errors", "missing-image.tmx"), LevelCheck.Unreadable },
+        { Fixture("Tiled", "errors", "truncated.tmx"), LevelCheck.Unreadable },
+        { Fixture("Tiled", "errors", "malformed.tmx"), LevelCheck.Unreadable },
+        { Fixture("Levels", "no-such-level.tmx"), LevelCheck.Unreadable },
+    };
+
+    [Theory, MemberData(nameof(Levels))]
+    public void Check_level_exits_0_for_a_level_1_for_a_map_that_is_not_one_and_2_for_an_unreadable_file(string file, int expected)
+    {
+        var output = new StringWriter();
+        int code = LevelCheck.Run(new[] { file }, output);
+        Assert.Equal(expected, code);
+        var first = output.ToString().Split('\n')[0];
+        Assert.Contains(Path.GetFileName(file), first);
+        if (expected == LevelCheck.Unreadable) Assert.Contains("cannot be read", first);
+    }
+
+    [Fact]
+    public void An_invalid_level_names_each_problem_with_its_line()
+    {
+        var (code, lines) = LevelCheck.Check(Fixture("Tiled", "maps", "objects.tmx"));
+        Assert.Equal(LevelCheck.Invalid, code);
+        Assert.Contains(lines, l => l.Contains("objects.tmx:") && l.Contains("is not a kind of object this game knows"));
+    }
+
+    [Fact]
+    public void The_game_s_own_levels_are_valid()
+    {
+        var levels = Directory.GetFiles(Path.Combine(RepoRoot(), "content", "levels"), "*.tmx");
+        Assert.NotEmpty(levels);
+        foreach (var level in levels)
+        {
+            var (code, lines) = LevelCheck.Check(level);
+            Assert.True(code == LevelCheck.Valid, string.Join("\n", lines));
+        }
+    }
+
+    internal static string RepoRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "README.md")) && Directory.Exists(Path.Combine(dir.FullName, "content")))
+                return dir.FullName;
+        throw new InvalidOperationException("repository root not found");
+    }
+
+    [Theory]
+    [InlineData("--frames x", "--frames is \"x\"")]
+    [InlineData("--scene 3", "--scene is \"3\"")]
+    [InlineData("--bogus", "unknown option \"--bogus\"")]
+    [InlineData("play", "play needs one level file")]
+    [InlineData("--level", "--level needs a value")]
+    public void Bad_options_say_what_was_expected(string args, string message)
+    {
+        CommandLine.Parse(args.Split(' '), out string error);
+        Assert.NotNull(error);
+        Assert.Contains(message, error);
+    }
+
+    [Fact]
+    public void A_script_with_a_bad_line_names_the_file_and_line()
+    {
+        InputScript.Parse("s.txt", "# warm up\n10 down D\n20 jump W\n30 down Q9\n", out var errors);
+        Assert.Equal(2, errors.Count);
+        Assert.StartsWith("s.txt:3:", errors[0]);
+        Assert.StartsWith("s.txt:4:", errors[1]);
+    }
+}

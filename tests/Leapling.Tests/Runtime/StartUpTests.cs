@@ -1,0 +1,74 @@
+using Leapling.Runtime;
+using Xunit;
+
+namespace Leapling.Tests.Runtime;
+
+public class StartUpTests
+{
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AComponentStartsOnceInTheFrameItsObjectFirstBecomesActive(bool switchedViaParent)
+    {
+        var log = new CallbackLog();
+        GameObject parent = null, sleeper = null;
+        var engine = FixtureScene.Run(scene =>
+        {
+            parent = scene.CreateObject("parent");
+            sleeper = scene.CreateObject("sleeper", parent.transform);
+            sleeper.AddComponent(new Recorder(log));
+            (switchedViaParent ? parent : sleeper).SetActive(false);
+        });
+        var toggled = switchedViaParent ? parent : sleeper;
+
+        engine.Step(5);
+        Assert.Empty(log.Entries);
+
+        toggled.SetActive(true);
+        engine.Step();
+        Assert.Equal(new[] { "sleeper.Start", "sleeper.Update" }, log.InFrame(6));
+
+        toggled.SetActive(false);
+        engine.Step(3);
+        toggled.SetActive(true);
+        engine.Step(2);
+
+        Assert.Equal(new[] { 6 }, log.FramesOf("sleeper", nameof(Recorder.Start)));
+        Assert.Equal(new[] { 6, 10, 11 }, log.FramesOf("sleeper", nameof(Recorder.Update)));
+    }
+
+    [Fact]
+    public void AnObjectActivatedByAnotherStartUpStartsInThatSameFrame()
+    {
+        var log = new CallbackLog();
+        var engine = FixtureScene.Run(scene =>
+        {
+            var late = scene.CreateObject("late");
+            late.AddComponent(new Recorder(log));
+            late.SetActive(false);
+            scene.CreateObject("waker").AddComponent(new Recorder(log)).onStart = _ => late.SetActive(true);
+        });
+
+        engine.Step();
+
+        Assert.Equal(new[] { "waker.Start", "late.Start", "late.Update", "waker.Update" }, log.InFrame(1));
+    }
+
+    [Fact]
+    public void AnObjectActivatedDuringFrameStepsStartsAtTheNextFrameBeforeItsFirstUpdate()
+    {
+        var log = new CallbackLog();
+        var engine = FixtureScene.Run(scene =>
+        {
+            var late = scene.CreateObject("late");
+            late.AddComponent(new Recorder(log));
+            late.SetActive(false);
+            scene.CreateObject("waker").AddComponent(new Recorder(log)).onUpdate = r => { if (r.engine.Frame == 2) late.SetActive(true); };
+        });
+
+        engine.Step(3);
+
+        Assert.Equal(new[] { "waker.Update" }, log.InFrame(2));
+        Assert.Equal(new[] { "late.Start", "late.Update", "waker.Update" }, log.InFrame(3));
+    }
+}
