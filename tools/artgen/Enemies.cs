@@ -39,12 +39,11 @@ public static class Enemies
 
     private static readonly Part BeetSquashed = new("walker squashed", new[]
     {
-        "...e.lEe.e.....",
-        "...pqqqqqqqqq..",
+        "..elpqqEqqlqe..",
         ".pqkkqqkkqqqqQ.",
         "qqqqqRRRqqqqqQQ",
         ".QQQQQQQQQQQQQ.",
-    }, 0, 10);
+    }, 0, 11);
 
     // Spiker: a slate-blue burr-bug whose back bristles with pale thorns; never stomp it.
     private static readonly Part BurrSpikes = new("spiker spikes", new[]

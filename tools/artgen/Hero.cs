@@ -51,7 +51,7 @@ public static class Hero
         "...RRorrrrr.....");
 
     private static readonly Part ScarfStreamBack = Scarf("stream back",
-        "RRR.............",
+        ".RR.............",
         "..RRRorrrrr.....");
 
     private static readonly Part ScarfStreamUp = Scarf("stream up",
@@ -78,8 +78,8 @@ public static class Hero
         "...NNN....nnn...");
 
     private static readonly Part WalkPassA = Body("walk pass a",
-        "c.....nnccn.....",
-        ".nn..nnnccn.....",
+        ".c....nnccn.....",
+        "..n..nnnccn.....",
         "...NNN..nn......",
         ".........nnn....");
 
@@ -89,14 +89,14 @@ public static class Hero
         "...nnn....NNN...");
 
     private static readonly Part WalkPassB = Body("walk pass b",
-        "c.....nnccn.....",
-        ".nn..nnnccn.....",
+        ".c....nnccn.....",
+        "..n..nnnccn.....",
         "...nnn..NN......",
         ".........NNN....");
 
     private static readonly Part JumpBody = Body("jump body",
-        "c.....nnccnm....",
-        ".n...nnnccn.....",
+        ".c....nnccnm....",
+        "..n..nnnccn.....",
         "..nNNN.nnn......",
         ".........nn.....");
 
@@ -112,8 +112,8 @@ public static class Hero
     private static readonly Part SwimStretch = Swim("stretch",
         "...nnn..........",
         "..nnnnn.........",
-        "nnnnnccc........",
-        "NN.ncccc.mm.....",
+        ".nnnnccc........",
+        ".N.ncccc.mm.....",
         "....ccc.........",
         "................");
 
@@ -137,7 +137,7 @@ public static class Hero
         "................",
         "...nnn..........",
         ".nnnnnn.........",
-        "nnnnnccc........",
+        ".nnnnccc........",
         "..NNcccc.m......",
         "....c....m......");
 
@@ -215,7 +215,7 @@ public static class Hero
         "..RRorrrrrrr....");
 
     private static readonly Part BigScarfStreamBack = BigScarf("stream back",
-        "RRR.............",
+        ".RR.............",
         "..RRorrrrrrr....");
 
     private static readonly Part BigScarfStreamUp = BigScarf("stream up",
@@ -229,8 +229,8 @@ public static class Hero
         "......nnccn.....",
         ".....nnnccnn....",
         ".....nnnccnm....",
-        "c....nnnccn.....",
-        ".n..nnnnnn......",
+        ".c...nnnccn.....",
+        "..n.nnnnnn......",
         "..nn..nn.nn.....",
         "......nN.nN.....",
         "......nN.nN.....",
@@ -240,8 +240,8 @@ public static class Hero
         "......nnccn.....",
         ".....nnnccnn....",
         ".....nnnccnnm...",
-        "c....nnnccnn....",
-        ".n..nnnnnnn.....",
+        ".c...nnnccnn....",
+        "..n.nnnnnnn.....",
         "..nn..nn.nn.....",
         "......nN.nN.....",
         "......nN.nN.....",
@@ -251,19 +251,19 @@ public static class Hero
         "......nnccn.....",
         ".....nnnccnn....",
         ".....nnnccnm....",
-        "c....nnnccn.....",
-        ".n..nnnnnnn.....",
+        ".c...nnnccn.....",
+        "..n.nnnnnnn.....",
         "..nnNN..nnn.....",
         "....NN...nn.....",
         "...NN.....nn....",
-        "..NNN.....nnnn..");
+        "..NNN.....nnn...");
 
     private static readonly Part BigWalkPassA = BigBody("walk pass a",
         "......nnccn.....",
         ".....nnnccnn....",
         ".....nnnccnm....",
-        "c....nnnccn.....",
-        ".n..nnnnnnn.....",
+        ".c...nnnccn.....",
+        "..n.nnnnnnn.....",
         "..nn..nnnn......",
         "....NNN..n......",
         "...NN....n......",
@@ -274,19 +274,19 @@ public static class Hero
         "......nnccn.....",
         ".....nnnccnn....",
         ".....nnnccnm....",
-        "c....nnnccn.....",
-        ".n..nnnnnnn.....",
+        ".c...nnnccn.....",
+        "..n.nnnnnnn.....",
         "..nnnn..NNN.....",
         "....nn...NN.....",
         "...nn.....NN....",
-        "..nnn.....NNNN..");
+        "..nnn.....NNN...");
 
     private static readonly Part BigWalkPassB = BigBody("walk pass b",
         "......nnccn.....",
         ".....nnnccnn....",
         ".....nnnccnm....",
-        "c....nnnccn.....",
-        ".n..nnnnnnn.....",
+        ".c...nnnccn.....",
+        "..n.nnnnnnn.....",
         "..nn..nnNN......",
         "....nnn..N......",
         "...nn....N......",
@@ -296,8 +296,8 @@ public static class Hero
     private static readonly Part BigJumpBody = BigBody("jump body",
         "......nnccnnm...",
         ".....nnnccnn....",
-        "c....nnnccn.....",
-        ".n...nnnccn.....",
+        ".c...nnnccn.....",
+        "..n..nnnccn.....",
         "..n.nnnnnnn.....",
         "...nNNN.nnn.....",
         "..NNN....nn.....",
@@ -307,8 +307,8 @@ public static class Hero
     private static readonly Part BigFallBody = BigBody("fall body",
         "......nnccn.m...",
         ".....nnnccnnm...",
-        "c....nnnccn.....",
-        ".n...nnnccn.....",
+        ".c...nnnccn.....",
+        "..n..nnnccn.....",
         "..n.nnnnnnn.....",
         "...nn...nn......",
         "...NN....nn.....",
@@ -321,8 +321,8 @@ public static class Hero
         "....nnn.........",
         "..nnnnnnn.......",
         ".nnnnnnnnn......",
-        "nnnnnnnnccc.....",
-        "NNN.nnnccc..mm..",
+        ".nnnnnnnccc.....",
+        ".NN.nnnccc..mm..",
         ".......cc.......");
 
     private static readonly Part BigSwimBend = BigSwim("bend",
@@ -347,7 +347,7 @@ public static class Hero
         "....nnn.........",
         "..nnnnnnn.......",
         ".nnnnnnnnn......",
-        "nnnnnnnnccc.....",
+        ".nnnnnnnccc.....",
         "..NNnnnccc..mm..",
         "....NN.cc.......",
         "......nn........");
@@ -373,9 +373,9 @@ public static class Hero
         "..mkmkmmmmkmkn..",
         "..nmppmkkmppnn..",
         "...nnnnppnnnn...",
-        "m...Rorrrrrr...m",
-        "mm.nnnccccnnn.mm",
-        ".mnnnnccccnnnnm.",
+        "..m.Rorrrrrr.m..",
+        "..mnnnccccnnnm..",
+        "...nnnccccnnn...",
         "....nnccccnn....",
         "....nnccccnn....",
         ".....nnnnnn.....",
@@ -390,11 +390,12 @@ public static class Hero
         book.BeginGroup("hero small");
         Small(book, "idle_0", ScarfHang, IdleBody, SmallHead, 0);
         Small(book, "idle_1", ScarfHang, BreathBody, SmallHead, 1);
-        Small(book, "walk_0", ScarfFlapLow, WalkContactA, SmallHead, 0);
-        Small(book, "walk_1", ScarfFlapHigh, WalkPassA, SmallHead, -1);
-        Small(book, "walk_2", ScarfFlapLow, WalkContactB, SmallHead, 0);
-        Small(book, "walk_3", ScarfFlapHigh, WalkPassB, SmallHead, -1);
-        Small(book, "jump", ScarfStreamBack, JumpBody, SmallHeadSwept, -1);
+        // The head dips on each footfall and rides high as the legs pass.
+        Small(book, "walk_0", ScarfFlapLow, WalkContactA, SmallHead, 1);
+        Small(book, "walk_1", ScarfFlapHigh, WalkPassA, SmallHead, 0);
+        Small(book, "walk_2", ScarfFlapLow, WalkContactB, SmallHead, 1);
+        Small(book, "walk_3", ScarfFlapHigh, WalkPassB, SmallHead, 0);
+        Small(book, "jump", ScarfStreamBack, JumpBody, SmallHeadSwept, 0);
         Small(book, "fall", ScarfStreamUp, FallBody, SmallHead, 0);
         SmallSwim(book, 0, SwimStretch, 0);
         SmallSwim(book, 1, SwimBend, 0);

@@ -47,7 +47,7 @@ public static class Tiles
         "stone" => Ground(Stone, null, Edge.None),
         "stone_right" => Ground(Stone, null, Edge.Right),
         "brick" => Bricks('O', 'o', 'R', 'B'),
-        "brick_dark" => Bricks('G', 'g', 'K', 'k'),
+        "brick_dark" => Bricks('G', 'g', 'K', 'K'),
         "sand_top" => Ground(Sand, SandCrest, Edge.Top),
         "sand" => Ground(Sand, null, Edge.None),
         "coral_top" => Ground(Coral, CoralCrest, Edge.Top),

@@ -160,7 +160,9 @@ public sealed class PhysicsWorld
         (previousIndex, currentIndex) = (currentIndex, previousIndex);
         current.Clear();
         currentIndex.Clear();
-        foreach (var contact in world.ContactList)
+        // Walk the engine's circular contact list by hand: its enumerator would allocate every step.
+        var head = world.ContactList;
+        for (var contact = head.Next; contact != null && contact != head; contact = contact.Next)
         {
             if (!contact.IsTouching) continue;
             if (contact.FixtureA.Tag is not Collider ca || contact.FixtureB.Tag is not Collider cb) continue;

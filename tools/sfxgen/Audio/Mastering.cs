@@ -16,12 +16,18 @@ public static class Mastering
 
     private const double FadeInSeconds = 0.001;
     private const double FadeOutSeconds = 0.006;
-    private const double DcCutoffHz = 12.0;
+    private const double DcCutoffHz = 20.0;
 
     public static float[] MasterEffect(double[] raw, int sampleRate)
     {
         double[] signal = RemoveDcRunning(raw, sampleRate);
-        FadeEdges(signal, sampleRate);
+        double[] fade = EdgeFade(signal.Length, sampleRate);
+        for (int i = 0; i < signal.Length; i++) signal[i] *= fade[i];
+        // A blip shorter than the blocker's settling time (or one the fade cut into) keeps a little
+        // offset. Take it out under the same fade shape, so the ends still land exactly on silence.
+        double fadeSum = fade.Sum();
+        double residual = fadeSum > 0 ? signal.Sum() / fadeSum : 0;
+        for (int i = 0; i < signal.Length; i++) signal[i] -= residual * fade[i];
         float[] unscaled = ToFloat(signal, 1.0);
         double peakDb = LoudnessMeter.PeakDb(unscaled);
         if (peakDb <= -120) return unscaled;
@@ -63,12 +69,16 @@ public static class Mastering
         return result;
     }
 
-    private static void FadeEdges(double[] signal, int sampleRate)
+    /// <summary>Gain per sample: a short ramp up at the start and down at the end, 1 in between.</summary>
+    private static double[] EdgeFade(int length, int sampleRate)
     {
-        int fadeIn = Math.Min(signal.Length, (int)(FadeInSeconds * sampleRate));
-        for (int i = 0; i < fadeIn; i++) signal[i] *= (double)i / fadeIn;
-        int fadeOut = Math.Min(signal.Length, (int)(FadeOutSeconds * sampleRate));
-        for (int i = 0; i < fadeOut; i++) signal[signal.Length - 1 - i] *= (double)i / fadeOut;
+        var fade = new double[length];
+        Array.Fill(fade, 1.0);
+        int fadeIn = Math.Min(length, (int)(FadeInSeconds * sampleRate));
+        for (int i = 0; i < fadeIn; i++) fade[i] = (double)i / fadeIn;
+        int fadeOut = Math.Min(length, (int)(FadeOutSeconds * sampleRate));
+        for (int i = 0; i < fadeOut; i++) fade[length - 1 - i] = Math.Min(fade[length - 1 - i], (double)i / fadeOut);
+        return fade;
     }
 
     private static float[] ToFloat(double[] signal, double gain)

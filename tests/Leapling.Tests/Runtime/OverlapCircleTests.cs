@@ -1,0 +1,59 @@
+using System.Numerics;
+using Leapling.Runtime;
+using Xunit;
+
+namespace Leapling.Tests.Runtime;
+
+public class OverlapCircleTests
+{
+    const int ProbedLayer = 3, OtherLayer = 4;
+    const float Radius = 0.25f, Edge = 0.5f, Hair = 0.001f;
+
+    /// <summary>One unit box (or circle of radius 0.5) centred at the origin, set up as the case says, probed by a circle
+    /// of radius 0.25 at (x, 0) over the probed layer only.</summary>
+    [Theory]
+    [InlineData("solid", 0f, true)]
+    [InlineData("trigger", 0f, true)]
+    [InlineData("other layer", 0f, false)]
+    [InlineData("switched off", 0f, false)]
+    [InlineData("inactive", 0f, false)]
+    [InlineData("inactive parent", 0f, false)]
+    [InlineData("solid", Edge + Radius - Hair, true)]
+    [InlineData("solid", Edge + Radius + Hair, false)]
+    [InlineData("circle", Edge + Radius - Hair, true)]
+    [InlineData("circle", Edge + Radius + Hair, false)]
+    public void FindsOnlyShownCollidersOnTheMaskedLayersThatReachIntoTheCircle(string setup, float probeX, bool found)
+    {
+        var engine = FixtureScene.Run(scene =>
+        {
+            var parent = scene.CreateObject("parent");
+            var target = scene.CreateObject("target", parent.transform);
+            target.layer = setup == "other layer" ? OtherLayer : ProbedLayer;
+            Collider collider = setup == "circle" ? new CircleCollider { radius = 0.5f } : new BoxCollider { size = Vector2.One };
+            target.AddComponent(collider);
+            collider.isTrigger = setup == "trigger";
+            if (setup == "switched off") collider.colliderOn = false;
+            if (setup == "inactive") target.SetActive(false);
+            if (setup == "inactive parent") parent.SetActive(false);
+        });
+        engine.Step();
+
+        Assert.Equal(found, engine.Physics.OverlapCircle(new Vector2(probeX, 0), Radius, 1 << ProbedLayer));
+    }
+
+    [Fact]
+    public void ACollideOffTheMaskDoesNotHideOneOnItAtTheSamePlace()
+    {
+        var engine = FixtureScene.Run(scene =>
+        {
+            FixtureScene.Box(scene, "decoy", Vector2.Zero, Vector2.One, layer: OtherLayer);
+            FixtureScene.Box(scene, "wanted", Vector2.Zero, Vector2.One, layer: ProbedLayer, trigger: true);
+            FixtureScene.Box(scene, "decoy2", Vector2.Zero, Vector2.One, layer: OtherLayer);
+        });
+        engine.Step();
+
+        Assert.Equal("wanted", engine.Physics.OverlapCircleCollider(Vector2.Zero, Radius, 1 << ProbedLayer)?.name);
+        Assert.Equal("wanted", engine.Physics.OverlapCircleCollider(Vector2.Zero, Radius, (1 << ProbedLayer) | (1 << 20))?.name);
+        Assert.Null(engine.Physics.OverlapCircleCollider(Vector2.Zero, Radius, 1 << 20));
+    }
+}
