@@ -149,21 +149,26 @@ public static class Decor
     /// </summary>
     private static Canvas Kelp((double X, double Phase, int Width)[] blades, char light, char body, char shade, bool bulb)
     {
-        var tile = new Canvas(16, 16);
+        // Drawn three tiles tall and cut from the middle, so the outline is exactly what a stand of stacked tiles needs.
+        var stand = new Canvas(16, 48);
         foreach (var (bx, phase, width) in blades)
-            for (int y = 0; y < 16; y++)
+            for (int y = 0; y < 48; y++)
             {
                 int x = (int)Math.Round(bx + 2 * Math.Sin(2 * Math.PI * y / 16 + phase));
                 for (int i = 0; i < width; i++)
-                    tile.Set(x + i, y, i == 0 ? light : i == width - 1 ? shade : body);
+                    stand.Set(x + i, y, i == 0 ? light : i == width - 1 ? shade : body);
             }
         if (bulb)
-        {
-            // A float bladder where a frond leaves the stem.
-            tile.Set(11, 5, 'y'); tile.Set(12, 5, 'o'); tile.Set(11, 6, 'o'); tile.Set(12, 6, 'O'); tile.Set(10, 6, light);
-            tile.Set(3, 12, 'y'); tile.Set(4, 12, 'o'); tile.Set(3, 13, 'o'); tile.Set(4, 13, 'O'); tile.Set(5, 12, shade);
-        }
-        tile.Outline('k');
+            for (int copy = 0; copy < 3; copy++)
+            {
+                // A float bladder where a frond leaves the stem.
+                int y = copy * 16;
+                stand.Set(11, y + 5, 'y'); stand.Set(12, y + 5, 'o'); stand.Set(11, y + 6, 'o'); stand.Set(12, y + 6, 'O'); stand.Set(10, y + 6, light);
+                stand.Set(3, y + 12, 'y'); stand.Set(4, y + 12, 'o'); stand.Set(3, y + 13, 'o'); stand.Set(4, y + 13, 'O'); stand.Set(5, y + 12, shade);
+            }
+        stand.Outline('k');
+        var tile = new Canvas(16, 16);
+        tile.Draw(stand, 0, -16);
         return tile;
     }
 

@@ -406,11 +406,11 @@ public static class Hero
         book.BeginGroup("hero big");
         Big(book, "idle_0", BigScarfHang, BigIdleBody, BigHead, 0);
         Big(book, "idle_1", BigScarfHang, BigBreathBody, BigHead, 1);
-        Big(book, "walk_0", BigScarfFlapLow, BigWalkContactA, BigHead, 0);
+        Big(book, "walk_0", BigScarfFlapLow, BigWalkContactA, BigHead, 1);
         Big(book, "walk_1", BigScarfFlapHigh, BigWalkPassA, BigHead, 0);
-        Big(book, "walk_2", BigScarfFlapLow, BigWalkContactB, BigHead, 0);
+        Big(book, "walk_2", BigScarfFlapLow, BigWalkContactB, BigHead, 1);
         Big(book, "walk_3", BigScarfFlapHigh, BigWalkPassB, BigHead, 0);
-        Big(book, "jump", BigScarfStreamBack, BigJumpBody, BigHeadSwept, -1);
+        Big(book, "jump", BigScarfStreamBack, BigJumpBody, BigHeadSwept, 0);
         Big(book, "fall", BigScarfStreamUp, BigFallBody, BigHead, 0);
         BigSwimFrame(book, 0, BigSwimStretch, 0);
         BigSwimFrame(book, 1, BigSwimBend, 0);
@@ -427,9 +427,7 @@ public static class Hero
 
     private static void Big(ArtBook book, string frame, Part scarf, Part body, Part head, int bob)
     {
-        // Pass frames lift the whole upper body; the body map itself carries the longer stride.
-        int lift = body.Rows.Length > 9 ? -1 : 0;
-        var image = Part.Stack(16, 24, 'k', body, head.Moved(0, bob + lift), scarf.Moved(0, bob + lift));
+        var image = Part.Stack(16, 24, 'k', body, head.Moved(0, bob), scarf.Moved(0, bob));
         book.Sprite($"hero_big_{frame}", image);
     }
 

@@ -15,6 +15,9 @@ public static class MenuScene
         SceneCommon.NameLayers(scene.engine.Physics);
         var ui = scene.engine.UI;
         ui.ClearKeyBindings();
+        ui.navigation = true;
+        ui.BindKey(Key.Escape, "exitLevelsMenu", "cancelDelete");
+        ui.BindKey(Key.GamepadBack, "exitLevelsMenu", "cancelDelete");
 
         var camera = scene.CreateObject("Main Camera");
         camera.transform.Position = new Vector3(0, 0, -10);

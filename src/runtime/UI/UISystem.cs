@@ -15,7 +15,18 @@ public sealed class UISystem
     /// <summary>While false (a full-screen ad is up) the game's buttons take no input.</summary>
     public bool acceptsInput = true;
 
-    internal UISystem(Engine engine) { this.engine = engine; }
+    /// <summary>Keyboard and gamepad move a focus between the shown buttons and press the focused one (menus).</summary>
+    public bool navigation;
+    readonly FocusNavigator navigator;
+    Button pressedByConfirm;
+
+    internal UISystem(Engine engine)
+    {
+        this.engine = engine;
+        navigator = new FocusNavigator(engine);
+    }
+
+    public Button Focused => navigator.focused;
 
     public void QueuePointer(int pointerId, Vector2 canvasPoint, bool down) => pointerEvents.Enqueue((pointerId, canvasPoint, down));
     public void QueuePress(string buttonObjectName) => namedEvents.Enqueue((buttonObjectName, true));
@@ -34,6 +45,9 @@ public sealed class UISystem
     {
         pressedByPointer.Clear();
         pressedByKey.Clear();
+        navigator.focused = null;
+        pressedByConfirm = null;
+        navigation = false;
     }
 
     internal void ProcessInput()
@@ -64,6 +78,7 @@ public sealed class UISystem
             if (b == null || !b.enabled) continue; // hidden or absent: ignored, as a touch would be
             engine.Guard(b, down ? b.Press : b.Release);
         }
+        if (navigation) Navigate();
         foreach (var (key, names) in keyBindings)
         {
             if (engine.Input.GetKeyDown(key))
@@ -81,6 +96,27 @@ public sealed class UISystem
             }
             else if (engine.Input.GetKeyUp(key) && pressedByKey.Remove(key, out var held) && Component.IsAlive(held))
                 engine.Guard(held, held.Release);
+        }
+    }
+
+    void Navigate()
+    {
+        var input = engine.Input;
+        if (input.GetKeyDown(Key.Left) || input.GetKeyDown(Key.GamepadLeft)) navigator.Move(-1, 0);
+        if (input.GetKeyDown(Key.Right) || input.GetKeyDown(Key.GamepadRight)) navigator.Move(1, 0);
+        if (input.GetKeyDown(Key.Up) || input.GetKeyDown(Key.GamepadUp)) navigator.Move(0, 1);
+        if (input.GetKeyDown(Key.Down) || input.GetKeyDown(Key.GamepadDown)) navigator.Move(0, -1);
+        if (input.GetKeyDown(Key.Tab)) navigator.Next();
+        if ((input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.GamepadConfirm)) && navigator.Current() is Button b)
+        {
+            pressedByConfirm = b;
+            engine.Guard(b, b.Press);
+        }
+        if ((input.GetKeyUp(Key.Enter) || input.GetKeyUp(Key.GamepadConfirm)) && pressedByConfirm != null)
+        {
+            var held = pressedByConfirm;
+            pressedByConfirm = null;
+            if (Component.IsAlive(held)) engine.Guard(held, held.Release);
         }
     }
 

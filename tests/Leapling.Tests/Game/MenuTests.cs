@@ -155,4 +155,29 @@ public class MenuTests
         }
         Assert.Equal(new[] { "coin_icon_0", "coin_icon_1", "coin_icon_2", "coin_icon_3", "coin_icon_0" }, names);
     }
+
+    [Fact]
+    public void Keyboard_navigation_moves_the_focus_and_enter_presses_the_focused_button()
+    {
+        var store = KeyValueStore.InMemory();
+        var g = Menu(store);
+        g.KeyDown(Key.Down);
+        g.Step();
+        Assert.Equal("levelsMenu", g.engine.UI.Focused?.name);
+        g.KeyUp(Key.Down);
+        g.KeyDown(Key.Enter);
+        g.Step();
+        g.KeyUp(Key.Enter);
+        g.Step();
+        Assert.NotNull(g.Find("levelPanel"));
+        g.KeyDown(Key.Right); // the focus moves onto the level panel's buttons
+        g.Step();
+        g.KeyUp(Key.Right);
+        g.Step();
+        Assert.NotNull(g.engine.UI.Focused);
+        Assert.True(g.engine.UI.Focused.gameObject.activeInHierarchy);
+        g.KeyDown(Key.Escape);
+        g.Step();
+        Assert.Null(g.Find("levelPanel"));
+    }
 }

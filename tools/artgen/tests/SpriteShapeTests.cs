@@ -19,23 +19,26 @@ public class SpriteShapeTests : IClassFixture<ArtFixture>
             var image = art.Sprite($"hero_{form}_{frame}");
             int top = ArtFixture.OpaqueTop(image), bottom = ArtFixture.OpaqueBottom(image);
             Assert.True(bottom == image.Height - 1, $"{form} {frame}: feet on row {bottom}, not the bottom row");
-            Assert.InRange(bottom - top + 1, minTall, maxTall);
+            Assert.True(bottom - top + 1 >= minTall && bottom - top + 1 <= maxTall, $"{form} {frame}: {bottom - top + 1} px tall");
             var (left, right) = ArtFixture.OpaqueSpan(image);
-            Assert.InRange(right - left + 1, 9, 14);
+            Assert.True(right - left + 1 >= 9 && right - left + 1 <= 14, $"{form} {frame}: {right - left + 1} px wide");
         }
     }
 
     [Fact]
     public void NoHeroFrameIsClippedAtTheTopOrSides()
     {
+        // Only the outline may reach the frame's top, left or right edge; fur there would mean a cut-off shape.
+        var ink = Palette.Get('k');
+        bool Cut(Rgba p) => !p.IsClear && p != ink;
         foreach (var pic in art.Book.Pictures.Where(p => p.Name.StartsWith("hero_")))
         {
             for (int x = 0; x < pic.Image.Width; x++)
-                Assert.True(pic.Image[x, 0].IsClear, $"{pic.Name} touches the top edge at x={x}");
+                Assert.False(Cut(pic.Image[x, 0]), $"{pic.Name} is cut off at the top, x={x}");
             for (int y = 0; y < pic.Image.Height; y++)
             {
-                Assert.True(pic.Image[0, y].IsClear, $"{pic.Name} touches the left edge at y={y}");
-                Assert.True(pic.Image[15, y].IsClear, $"{pic.Name} touches the right edge at y={y}");
+                Assert.False(Cut(pic.Image[0, y]), $"{pic.Name} is cut off at the left, y={y}");
+                Assert.False(Cut(pic.Image[15, y]), $"{pic.Name} is cut off at the right, y={y}");
             }
         }
     }

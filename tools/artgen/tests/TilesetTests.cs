@@ -128,20 +128,38 @@ public class TilesetTests : IClassFixture<ArtFixture>
         Assert.All(Enumerable.Range(0, 16), x => Assert.Equal(ink, tiles[name][x, 0]));
     }
 
-    [Theory]
-    [InlineData("bush_left", "bush_mid")]
-    [InlineData("bush_mid", "bush_mid")]
-    [InlineData("bush_mid", "bush_right")]
-    [InlineData("cloud_left", "cloud_mid")]
-    [InlineData("cloud_mid", "cloud_mid")]
-    [InlineData("cloud_mid", "cloud_right")]
-    public void MultiTileDecorJoinsAcrossTheBorder(string a, string b)
+    /// <summary>
+    /// Lays pieces side by side (or one above the other), wipes their outlines and inks the
+    /// joined shape afresh. Pieces that join cleanly come back exactly as they were drawn.
+    /// </summary>
+    private void AssertJoinsCleanly(string[] pieces, bool vertical, char ink)
     {
-        // Where two pieces meet, their silhouettes must continue: the same rows filled on both sides (within a pixel).
-        int Top(Canvas c, int x) => Enumerable.Range(0, 16).First(y => !c[x, y].IsClear);
-        int Bottom(Canvas c, int x) => Enumerable.Range(0, 16).Last(y => !c[x, y].IsClear);
-        Assert.InRange(Top(tiles[a], 15) - Top(tiles[b], 0), -1, 1);
-        Assert.InRange(Bottom(tiles[a], 15) - Bottom(tiles[b], 0), -1, 1);
+        int n = pieces.Length;
+        var run = new Canvas(vertical ? 16 : 16 * n, vertical ? 16 * n : 16);
+        for (int i = 0; i < n; i++) run.Draw(tiles[pieces[i]], vertical ? 0 : 16 * i, vertical ? 16 * i : 0);
+        var inked = run.Clone();
+        var inkColour = Palette.Get(ink);
+        for (int y = 0; y < run.Height; y++)
+            for (int x = 0; x < run.Width; x++)
+                if (inked[x, y] == inkColour) inked[x, y] = Rgba.Clear;
+        inked.Outline(ink);
+        // The outer ends of the run have nothing beyond them, so only the inner pieces are compared.
+        for (int i = 1; i < n - 1; i++)
+            for (int y = 0; y < 16; y++)
+                for (int x = 0; x < 16; x++)
+                {
+                    int rx = vertical ? x : 16 * i + x, ry = vertical ? 16 * i + y : y;
+                    Assert.True(run[rx, ry] == inked[rx, ry], $"{pieces[i]} does not join its neighbours at ({x},{y})");
+                }
+    }
+
+    [Theory]
+    [InlineData("bush", 'k')]
+    [InlineData("cloud", 'g')]
+    public void LeftMidRightDecorJoinsIntoOneOutlinedShape(string set, char ink)
+    {
+        AssertJoinsCleanly(new[] { $"{set}_left", $"{set}_mid", $"{set}_mid", $"{set}_right" }, vertical: false, ink);
+        AssertJoinsCleanly(new[] { $"{set}_mid", $"{set}_right", $"{set}_right" }.Take(2).Prepend($"{set}_left").ToArray(), vertical: false, ink);
     }
 
     [Theory]
@@ -150,8 +168,12 @@ public class TilesetTests : IClassFixture<ArtFixture>
     [InlineData("pillar")]
     public void TallPiecesStackVertically(string name)
     {
-        var tile = tiles[name];
-        for (int x = 0; x < 16; x++)
-            Assert.Equal(tile[x, 0].IsClear, tile[x, 15].IsClear);
+        AssertJoinsCleanly(new[] { name, name, name }, vertical: true, 'k');
+    }
+
+    [Fact]
+    public void FenceRunsJoinEndToEnd()
+    {
+        AssertJoinsCleanly(new[] { "fence", "fence", "fence" }, vertical: false, 'k');
     }
 }

@@ -29,6 +29,8 @@ public static class LoudnessMeter
         {
             int begin = Math.Min(start, lastStart);
             int end = Math.Min(weighted.Length, begin + window);
+            // Divided by the full window even for a shorter sound: the ear sums energy over about
+            // this long, so a 50 ms blip feels quieter than a held tone at the same level.
             loudest = Math.Max(loudest, (energy[end] - energy[begin]) / window);
             if (begin == lastStart) break;
         }

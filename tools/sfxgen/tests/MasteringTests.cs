@@ -43,9 +43,9 @@ public class MasteringTests
     {
         float[] mastered = Mastering.MasterEffect(Sine(500, 0.2, 0.5, offset: 0.4), Rate);
 
-        double mean = mastered.Skip(Rate / 10).Average(s => (double)s);   // after the blocker has settled
-        double rms = Math.Sqrt(mastered.Skip(Rate / 10).Average(s => (double)s * s));
-        Assert.True(Math.Abs(mean) < rms * 0.02, $"mean {mean}, rms {rms}");
+        double mean = mastered.Average(s => (double)s);
+        double rms = Math.Sqrt(mastered.Average(s => (double)s * s));
+        Assert.True(Math.Abs(mean) < rms * 1e-4, $"mean {mean}, rms {rms}");
         Assert.Equal(0f, mastered[0]);
         Assert.Equal(0f, mastered[^1]);
     }
