@@ -12,7 +12,8 @@ public sealed class HouseAd : IInterstitialAd
     public event Action OnAdClosed;
     public event Action OnAdLeavingApplication;
 
-    static readonly Regex UnitIdForm = new(@"^leap-house-\d{16}/\d{10}$", RegexOptions.CultureInvariant);
+    // [0-9], not \d (which takes any script's digits), and \z, not $ (which lets a trailing line end through).
+    static readonly Regex UnitIdForm = new(@"^leap-house-[0-9]{16}/[0-9]{10}\z", RegexOptions.CultureInvariant);
 
     readonly HouseAds service;
     public readonly string adUnitId;

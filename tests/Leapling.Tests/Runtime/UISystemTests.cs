@@ -6,46 +6,10 @@ namespace Leapling.Tests.Runtime;
 
 public class UISystemTests
 {
-    /// <summary>A scene of buttons (each noting its presses and releases in the log) and one recorder, "clock", whose
-    /// frame steps mark where the frame's updates run.</summary>
-    sealed class Panel
-    {
-        public readonly CallbackLog log = new();
-        public Engine engine;
-        public readonly Dictionary<string, GameObject> objects = new();
-
-        public Panel(Action<Panel, Scene> build)
-        {
-            engine = FixtureScene.Run(scene =>
-            {
-                scene.CreateObject("clock").AddComponent(new Recorder(log));
-                build(this, scene);
-            });
-            engine.Step();
-        }
-
-        public GameObject Button(Scene scene, string name, Vector2 at, int order = 0, Transform parent = null)
-        {
-            var obj = scene.CreateObject(name, parent);
-            obj.transform.Position = new Vector3(at, 0);
-            obj.AddComponent(new Button
-            {
-                size = new Vector2(200, 100),
-                order = order,
-                onPress = () => log.Note(engine, $"{name} pressed"),
-                onRelease = () => log.Note(engine, $"{name} released"),
-            });
-            objects[name] = obj;
-            return obj;
-        }
-
-        public List<string> Notes() => log.Entries.Where(e => e.Object == "note").Select(e => e.Name).ToList();
-    }
-
     [Fact]
     public void AQueuedPressRunsTheShownButtonsOperationInTheInputPhaseOfTheNextFrame()
     {
-        var panel = new Panel((p, scene) => p.Button(scene, "jump", Vector2.Zero));
+        var panel = new ButtonPanel((p, scene) => p.Button(scene, "jump", Vector2.Zero));
 
         panel.engine.UI.QueuePress("jump");
         panel.engine.Step();
@@ -62,7 +26,7 @@ public class UISystemTests
     [InlineData(true)]
     public void AHiddenButtonIgnoresQueuedPressesPointersAndKeys(bool hiddenViaParent)
     {
-        var panel = new Panel((p, scene) =>
+        var panel = new ButtonPanel((p, scene) =>
         {
             var menu = scene.CreateObject("menu");
             var jump = p.Button(scene, "jump", Vector2.Zero, parent: menu.transform);
@@ -82,7 +46,7 @@ public class UISystemTests
     [Fact]
     public void APointerPressesTheFrontmostShownButtonAndItsReleaseGoesToThatButtonWherever()
     {
-        var panel = new Panel((p, scene) =>
+        var panel = new ButtonPanel((p, scene) =>
         {
             p.Button(scene, "back", Vector2.Zero, order: 0);
             p.Button(scene, "front", new Vector2(50, 0), order: 2);
@@ -102,7 +66,7 @@ public class UISystemTests
     [Fact]
     public void TwoPointersHoldTwoButtonsAtOnceAndReleaseEachOnItsOwn()
     {
-        var panel = new Panel((p, scene) =>
+        var panel = new ButtonPanel((p, scene) =>
         {
             p.Button(scene, "left", new Vector2(-600, -300));
             p.Button(scene, "jump", new Vector2(600, -300));
@@ -122,7 +86,7 @@ public class UISystemTests
     [Fact]
     public void ABoundKeyPressesAndReleasesItsButtonOnlyWhileTheButtonIsShown()
     {
-        var panel = new Panel((p, scene) => p.Button(scene, "rightButton", new Vector2(-400, -300)));
+        var panel = new ButtonPanel((p, scene) => p.Button(scene, "rightButton", new Vector2(-400, -300)));
         var engine = panel.engine;
         engine.UI.BindKey(Key.Right, "rightButton");
 

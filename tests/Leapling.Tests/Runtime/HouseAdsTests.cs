@@ -1,0 +1,140 @@
+using System.Numerics;
+using Leapling.Runtime;
+using Xunit;
+
+namespace Leapling.Tests.Runtime;
+
+public class HouseAdsTests
+{
+    const string GoodId = "leap-house-1234567890123456/1234567890";
+
+    /// <summary>An interstitial of the engine's ad service whose events are noted in the log with their frame.</summary>
+    static IInterstitialAd Listen(Engine engine, CallbackLog log, string id, List<string> failures = null)
+    {
+        var ad = engine.Ads.CreateInterstitial(id);
+        ad.OnAdLoaded += () => log.Note(engine, "loaded");
+        ad.OnAdFailedToLoad += message => { log.Note(engine, "failed"); failures?.Add(message); };
+        ad.OnAdOpening += () => log.Note(engine, "opening");
+        ad.OnAdClosed += () => log.Note(engine, "closed");
+        return ad;
+    }
+
+    static List<string> Notes(CallbackLog log) => log.Entries.Where(e => e.Object == "note").Select(e => $"{e.Frame} {e.Name}").ToList();
+
+    [Fact]
+    public void AWellFormedAdLoadsAfterTheDelayShowsAndClosesOnEscape()
+    {
+        var ads = new HouseAds();
+        var log = new CallbackLog();
+        var engine = FixtureScene.Run(scene => { }, ads);
+        engine.Step(10);
+        var ad = Listen(engine, log, GoodId);
+
+        ad.LoadAd(new AdRequest());
+        engine.Step(14);
+        Assert.False(ad.IsLoaded());
+        engine.Step();                                  // frame 25: 0.25 s after the request
+        Assert.True(ad.IsLoaded());
+
+        ad.Show();
+        Assert.Same(ad, ads.Showing);
+        Assert.False(ad.IsLoaded()); // shown once
+        Assert.False(engine.UI.acceptsInput);
+        engine.Step(3);
+        Assert.Same(ad, ads.Showing);
+
+        engine.Input.QueueKey(Key.Escape, true);
+        engine.Step();
+
+        Assert.Null(ads.Showing);
+        Assert.True(engine.UI.acceptsInput);
+        Assert.Equal(new[] { "25 loaded", "25 opening", "29 closed" }, Notes(log));
+    }
+
+    [Fact]
+    public void TheGamesButtonsTakeNoInputWhileAnAdIsShown()
+    {
+        var ads = new HouseAds { loadDelay = 0f };
+        var log = new CallbackLog();
+        var engine = FixtureScene.Run(scene =>
+            scene.CreateObject("jump").AddComponent(new Button { onPress = () => log.Note(scene.engine, "jump pressed") }), ads);
+        var ad = Listen(engine, log, GoodId);
+        ad.LoadAd(new AdRequest());
+        engine.Step();
+        ad.Show();
+
+        engine.UI.QueuePress("jump");
+        engine.UI.QueuePointer(0, Vector2.Zero, true);
+        engine.Step();
+        engine.Input.QueueKey(Key.Escape, true);
+        engine.Step();
+        engine.UI.QueuePress("jump");
+        engine.Step();
+
+        Assert.Equal(new[] { "1 loaded", "1 opening", "3 closed", "4 jump pressed" }, Notes(log));
+    }
+
+    [Theory]
+    [InlineData("leap-house-123456789012345/1234567890")]     // 15 digits
+    [InlineData("leap-house-1234567890123456/123456789")]     // 9 digits
+    [InlineData("leap-house-1234567890123456-1234567890")]
+    [InlineData("LEAP-HOUSE-1234567890123456/1234567890")]
+    [InlineData(" leap-house-1234567890123456/1234567890")]
+    [InlineData("leap-house-1234567890123456/1234567890\n")]  // a line end picked up from a settings file
+    [InlineData("leap-house-١٢٣٤٥٦٧٨٩٠١٢٣٤٥٦/1234567890")]     // digits, but not the ones an id is written in
+    [InlineData("")]
+    public void AMalformedIdFailsToLoadWithAMessageNamingIt(string id)
+    {
+        var log = new CallbackLog();
+        var failures = new List<string>();
+        var engine = FixtureScene.Run(scene => { }, new HouseAds());
+        var ad = Listen(engine, log, id, failures);
+
+        ad.LoadAd(new AdRequest());
+        engine.Step(30);
+        ad.Show();
+        engine.Step();
+
+        Assert.Equal(new[] { "15 failed" }, Notes(log));
+        Assert.Contains($"\"{id}\"", Assert.Single(failures));
+        Assert.False(ad.IsLoaded());
+        Assert.Null(engine.Ads.Showing);
+    }
+
+    [Fact]
+    public void ShowBeforeTheAdHasLoadedDoesNothing()
+    {
+        var ads = new HouseAds();
+        var log = new CallbackLog();
+        var engine = FixtureScene.Run(scene => { }, ads);
+        var ad = Listen(engine, log, GoodId);
+
+        ad.Show();
+        ad.LoadAd(new AdRequest());
+        engine.Step(5);
+        ad.Show();
+        engine.Step(20);
+
+        Assert.Null(ads.Showing);
+        Assert.True(engine.UI.acceptsInput);
+        Assert.Equal(new[] { "15 loaded" }, Notes(log));
+    }
+
+    [Fact]
+    public void WithAdsSwitchedOffEveryLoadFailsSayingSo()
+    {
+        var log = new CallbackLog();
+        var failures = new List<string>();
+        var engine = FixtureScene.Run(scene => { }); // no ad service given: ads are off
+        var ad = Listen(engine, log, GoodId, failures);
+
+        ad.LoadAd(new AdRequest());
+        engine.Step(30);
+        ad.Show();
+
+        Assert.IsType<NoAds>(engine.Ads);
+        Assert.Equal(new[] { "15 failed" }, Notes(log));
+        Assert.Contains("switched off", Assert.Single(failures));
+        Assert.Null(engine.Ads.Showing);
+    }
+}
