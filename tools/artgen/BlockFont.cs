@@ -32,8 +32,6 @@ public static class BlockFont
         [' '] = new[] { ".....", ".....", ".....", ".....", ".....", ".....", "....." },
     };
 
-    public static bool Has(char c) => Glyphs.ContainsKey(c);
-
     /// <summary>The glyph as a mask, each cell blown up to scale x scale pixels.</summary>
     public static bool[,] Mask(char c, int scale)
     {

@@ -68,13 +68,6 @@ public sealed class Canvas
             if (pixels[i] == a) pixels[i] = b;
     }
 
-    /// <summary>Gives every opaque pixel the same alpha, for the translucent UI bodies.</summary>
-    public void SetAlpha(byte alpha, Func<Rgba, bool> where)
-    {
-        for (int i = 0; i < pixels.Length; i++)
-            if (!pixels[i].IsClear && where(pixels[i])) pixels[i] = pixels[i].WithAlpha(alpha);
-    }
-
     /// <summary>Puts a 1-px outline on every clear pixel that touches an opaque one (4-neighbour).</summary>
     public void Outline(char letter)
     {
@@ -92,13 +85,6 @@ public sealed class Canvas
         var moved = new Canvas(Width, Height);
         moved.Draw(this, dx, dy);
         return moved;
-    }
-
-    public Canvas FlippedX()
-    {
-        var flipped = new Canvas(Width, Height);
-        flipped.Draw(this, 0, 0, flipX: true);
-        return flipped;
     }
 
     public Canvas Scaled(int factor)

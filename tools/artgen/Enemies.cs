@@ -7,21 +7,21 @@ namespace Leapling.ArtGen;
 public static class Enemies
 {
     // Walker: a grumpy beet-root "grumblebeet" with a leafy top and stubby feet.
-    private static readonly Part BeetLeaves = new("walker leaves", new[]
+    private static readonly Piece BeetLeaves = new("walker leaves", new[]
     {
         ".le..el.",
         "..lEEe..",
         "...EE...",
     }, 4, 2);
 
-    private static readonly Part BeetLeavesSway = new("walker leaves sway", new[]
+    private static readonly Piece BeetLeavesSway = new("walker leaves sway", new[]
     {
         "le...el.",
         ".lEE.e..",
         "...EE...",
     }, 4, 2);
 
-    private static readonly Part BeetBody = new("walker body", new[]
+    private static readonly Piece BeetBody = new("walker body", new[]
     {
         "...pqqqqq...",
         "..pqqqqqqQ..",
@@ -34,10 +34,10 @@ public static class Enemies
         "..QQQQQQQQ..",
     }, 2, 5);
 
-    private static readonly Part BeetFeetA = new("walker feet a", new[] { "BBB...BBB" }, 3, 14);
-    private static readonly Part BeetFeetB = new("walker feet b", new[] { ".BBB.BBB." }, 3, 14);
+    private static readonly Piece BeetFeetA = new("walker feet a", new[] { "BBB...BBB" }, 3, 14);
+    private static readonly Piece BeetFeetB = new("walker feet b", new[] { ".BBB.BBB." }, 3, 14);
 
-    private static readonly Part BeetSquashed = new("walker squashed", new[]
+    private static readonly Piece BeetSquashed = new("walker squashed", new[]
     {
         "..elpqqEqqlqe..",
         ".pqkkqqkkqqqqQ.",
@@ -46,7 +46,7 @@ public static class Enemies
     }, 0, 11);
 
     // Spiker: a slate-blue burr-bug whose back bristles with pale thorns; never stomp it.
-    private static readonly Part BurrSpikes = new("spiker spikes", new[]
+    private static readonly Piece BurrSpikes = new("spiker spikes", new[]
     {
         "...w....w.....",
         "...wg...wg..w.",
@@ -54,7 +54,7 @@ public static class Enemies
         "..wWgg.wWggwWg",
     }, 1, 2);
 
-    private static readonly Part BurrBody = new("spiker body", new[]
+    private static readonly Piece BurrBody = new("spiker body", new[]
     {
         "...abbbbbb...",
         "..abbbbbbbd..",
@@ -66,11 +66,11 @@ public static class Enemies
         "..ddddddddd..",
     }, 1, 6);
 
-    private static readonly Part BurrFeetA = new("spiker feet a", new[] { "GGG....GGG" }, 2, 14);
-    private static readonly Part BurrFeetB = new("spiker feet b", new[] { ".GGG..GGG." }, 2, 14);
+    private static readonly Piece BurrFeetA = new("spiker feet a", new[] { "GGG....GGG" }, 2, 14);
+    private static readonly Piece BurrFeetB = new("spiker feet b", new[] { ".GGG..GGG." }, 2, 14);
 
     // Sheller: a banded roll-bug. When threatened it curls into a ball that can be kicked.
-    private static readonly Part RollHead = new("sheller head", new[]
+    private static readonly Piece RollHead = new("sheller head", new[]
     {
         "..vvv",
         ".vkvv",
@@ -78,8 +78,8 @@ public static class Enemies
         "..vV.",
     }, 0, 8);
 
-    private static readonly Part RollLegsA = new("sheller legs a", new[] { "V..V..V", "V..V..V" }, 5, 13);
-    private static readonly Part RollLegsB = new("sheller legs b", new[] { ".V..V..V", "V..V..V." }, 5, 13);
+    private static readonly Piece RollLegsA = new("sheller legs a", new[] { "V..V..V", "V..V..V" }, 5, 13);
+    private static readonly Piece RollLegsB = new("sheller legs b", new[] { ".V..V..V", "V..V..V." }, 5, 13);
 
     /// <summary>The roll-bug's back: a dome of armour bands running across it.</summary>
     private static Canvas RollDome()
@@ -135,7 +135,7 @@ public static class Enemies
     }
 
     // Bomber: a walking powder-pot with a cork, a painted zigzag band and a short fuse.
-    private static readonly Part PotBody = new("bomber body", new[]
+    private static readonly Piece PotBody = new("bomber body", new[]
     {
         "....tttt....",
         "....TttT....",
@@ -150,12 +150,12 @@ public static class Enemies
         "..RRRRRRRR..",
     }, 2, 3);
 
-    private static readonly Part PotFuse = new("bomber fuse", new[] { "..g", ".g.", }, 5, 1);
-    private static readonly Part PotFeetA = new("bomber feet a", new[] { "BBB...BBB" }, 3, 14);
-    private static readonly Part PotFeetB = new("bomber feet b", new[] { ".BBB.BBB." }, 3, 14);
+    private static readonly Piece PotFuse = new("bomber fuse", new[] { "..g", ".g.", }, 5, 1);
+    private static readonly Piece PotFeetA = new("bomber feet a", new[] { "BBB...BBB" }, 3, 14);
+    private static readonly Piece PotFeetB = new("bomber feet b", new[] { ".BBB.BBB." }, 3, 14);
 
     // Snapper: a rooted bell-jaw plant with a spotted violet head; it never moves, only bites.
-    private static readonly Part SnapperStalk = new("snapper stalk", new[]
+    private static readonly Piece SnapperStalk = new("snapper stalk", new[]
     {
         "...eE...",
         "...eE...",
@@ -169,7 +169,7 @@ public static class Enemies
         ".EEEEEE.",
     }, 4, 13);
 
-    private static readonly Part SnapperClosed = new("snapper head closed", new[]
+    private static readonly Piece SnapperClosed = new("snapper head closed", new[]
     {
         ".....vvvvv...",
         "...vvVVyVVV..",
@@ -183,7 +183,7 @@ public static class Enemies
         ".....uuuu....",
     }, 1, 3);
 
-    private static readonly Part SnapperOpen = new("snapper head open", new[]
+    private static readonly Piece SnapperOpen = new("snapper head open", new[]
     {
         "....vvvvv....",
         "..vvVVyVVV...",
@@ -202,11 +202,11 @@ public static class Enemies
     public static void Draw(ArtBook book)
     {
         book.BeginGroup("enemies");
-        book.Sprite("walker_0", Part.Stack(16, 16, 'k', BeetFeetA, BeetBody, BeetLeaves));
-        book.Sprite("walker_1", Part.Stack(16, 16, 'k', BeetFeetB, BeetBody.Moved(0, 1), BeetLeavesSway.Moved(0, 1)));
-        book.Sprite("walker_squashed", Part.Stack(16, 16, 'k', BeetSquashed));
-        book.Sprite("spiker_0", Part.Stack(16, 16, 'k', BurrFeetA, BurrBody, BurrSpikes));
-        book.Sprite("spiker_1", Part.Stack(16, 16, 'k', BurrFeetB, BurrBody.Moved(0, 1), BurrSpikes.Moved(0, 1)));
+        book.Sprite("walker_0", Piece.Stack(16, 16, 'k', BeetFeetA, BeetBody, BeetLeaves));
+        book.Sprite("walker_1", Piece.Stack(16, 16, 'k', BeetFeetB, BeetBody.Moved(0, 1), BeetLeavesSway.Moved(0, 1)));
+        book.Sprite("walker_squashed", Piece.Stack(16, 16, 'k', BeetSquashed));
+        book.Sprite("spiker_0", Piece.Stack(16, 16, 'k', BurrFeetA, BurrBody, BurrSpikes));
+        book.Sprite("spiker_1", Piece.Stack(16, 16, 'k', BurrFeetB, BurrBody.Moved(0, 1), BurrSpikes.Moved(0, 1)));
 
         var dome = RollDome();
         book.Sprite("sheller_0", Outlined(dome, RollLegsA, RollHead));
@@ -215,18 +215,18 @@ public static class Enemies
         for (int i = 0; i < 4; i++)
             book.Sprite($"sheller_spin_{i}", RollBall(i / 4.0, peek: false));
 
-        book.Sprite("bomber_0", Part.Stack(16, 16, 'k', PotFeetA, PotBody, PotFuse));
-        book.Sprite("bomber_1", Part.Stack(16, 16, 'k', PotFeetB, PotBody.Moved(0, 1), PotFuse.Moved(0, 1)));
+        book.Sprite("bomber_0", Piece.Stack(16, 16, 'k', PotFeetA, PotBody, PotFuse));
+        book.Sprite("bomber_1", Piece.Stack(16, 16, 'k', PotFeetB, PotBody.Moved(0, 1), PotFuse.Moved(0, 1)));
         book.Sprite("bomber_fuse_0", LitPot(0));
         book.Sprite("bomber_fuse_1", LitPot(1));
         for (int i = 0; i < 4; i++)
             book.Sprite($"blast_{i}", Blast.Frame(i));
 
-        book.Sprite("snapper_0", Part.Stack(16, 24, 'k', SnapperStalk, SnapperClosed));
-        book.Sprite("snapper_1", Part.Stack(16, 24, 'k', SnapperStalk, SnapperOpen));
+        book.Sprite("snapper_0", Piece.Stack(16, 24, 'k', SnapperStalk, SnapperClosed));
+        book.Sprite("snapper_1", Piece.Stack(16, 24, 'k', SnapperStalk, SnapperOpen));
     }
 
-    private static Canvas Outlined(Canvas under, params Part[] parts)
+    private static Canvas Outlined(Canvas under, params Piece[] parts)
     {
         var image = under.Clone();
         foreach (var part in parts) image.Draw(part.Name, part.Rows, part.X, part.Y);
@@ -237,7 +237,7 @@ public static class Enemies
     /// <summary>The pot about to go off: the band glows hot and a spark spits from the fuse.</summary>
     private static Canvas LitPot(int frame)
     {
-        var image = Part.Stack(16, 16, 'k', PotFeetA, PotBody, PotFuse);
+        var image = Piece.Stack(16, 16, 'k', PotFeetA, PotBody, PotFuse);
         image.Swap('y', frame == 0 ? 'r' : 'y');
         if (frame == 1) image.Swap('O', 'o');
         string[] spark = frame == 0

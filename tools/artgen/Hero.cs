@@ -9,7 +9,7 @@ public static class Hero
 {
     // ---- small form (16x16): ears rows 2-4, head 5-10, scarf 11, body 12-14, outline on 15 ----
 
-    private static readonly Part SmallHead = new("hero small head", new[]
+    private static readonly Piece SmallHead = new("hero small head", new[]
     {
         "nn...mm..",
         "npn.mppn.",
@@ -23,7 +23,7 @@ public static class Hero
     }, 2, 2);
 
     // Ears swept back by the rush of air in a jump or a swim stroke.
-    private static readonly Part SmallHeadSwept = new("hero small head swept", new[]
+    private static readonly Piece SmallHeadSwept = new("hero small head swept", new[]
     {
         "nnn......",
         "nppnmm...",
@@ -36,80 +36,80 @@ public static class Hero
         "..NnnNtt.",
     }, 2, 2);
 
-    private static Part Scarf(string name, params string[] rows) => new($"hero scarf {name}", rows, 0, 12 - rows.Length);
+    private static Piece Scarf(string name, params string[] rows) => new($"hero scarf {name}", rows, 0, 12 - rows.Length);
 
-    private static readonly Part ScarfHang = Scarf("hang",
+    private static readonly Piece ScarfHang = Scarf("hang",
         "....Rorrrrr.....",
         "....R...........");
 
-    private static readonly Part ScarfFlapLow = Scarf("flap low",
+    private static readonly Piece ScarfFlapLow = Scarf("flap low",
         "..RRRorrrrr.....",
         "..R.............");
 
-    private static readonly Part ScarfFlapHigh = Scarf("flap high",
+    private static readonly Piece ScarfFlapHigh = Scarf("flap high",
         "..R.............",
         "...RRorrrrr.....");
 
-    private static readonly Part ScarfStreamBack = Scarf("stream back",
+    private static readonly Piece ScarfStreamBack = Scarf("stream back",
         ".RR.............",
         "..RRRorrrrr.....");
 
-    private static readonly Part ScarfStreamUp = Scarf("stream up",
+    private static readonly Piece ScarfStreamUp = Scarf("stream up",
         "...R............",
         "...RR...........",
         "....Rorrrrr.....");
 
-    private static Part Body(string name, params string[] rows) => new($"hero small {name}", rows, 0, 15 - rows.Length);
+    private static Piece Body(string name, params string[] rows) => new($"hero small {name}", rows, 0, 15 - rows.Length);
 
     // Tail at the far left, body in the middle; near leg in teal, far leg in deep teal.
-    private static readonly Part IdleBody = Body("idle body",
+    private static readonly Piece IdleBody = Body("idle body",
         ".c....nnccn.....",
         "..n..nnnccn.....",
         "...nnnN..nNn....");
 
-    private static readonly Part BreathBody = Body("breath body",
+    private static readonly Piece BreathBody = Body("breath body",
         ".c....nnccn.....",
         "..n..nnnccnn....",
         "...nnnN..nNn....");
 
-    private static readonly Part WalkContactA = Body("walk contact a",
+    private static readonly Piece WalkContactA = Body("walk contact a",
         ".c....nnccn.....",
         "..n..nnnccnn....",
         "...NNN....nnn...");
 
-    private static readonly Part WalkPassA = Body("walk pass a",
+    private static readonly Piece WalkPassA = Body("walk pass a",
         ".c....nnccn.....",
         "..n..nnnccn.....",
         "...NNN..nn......",
         ".........nnn....");
 
-    private static readonly Part WalkContactB = Body("walk contact b",
+    private static readonly Piece WalkContactB = Body("walk contact b",
         ".c....nnccn.....",
         "..n..nnnccNN....",
         "...nnn....NNN...");
 
-    private static readonly Part WalkPassB = Body("walk pass b",
+    private static readonly Piece WalkPassB = Body("walk pass b",
         ".c....nnccn.....",
         "..n..nnnccn.....",
         "...nnn..NN......",
         ".........NNN....");
 
-    private static readonly Part JumpBody = Body("jump body",
+    private static readonly Piece JumpBody = Body("jump body",
         ".c....nnccnm....",
         "..n..nnnccn.....",
         "..nNNN.nnn......",
         ".........nn.....");
 
-    private static readonly Part FallBody = Body("fall body",
+    private static readonly Piece FallBody = Body("fall body",
         "...........m....",
         ".c....nnccn.....",
         "..n..nnnccn.....",
         "...NN.....nn....");
 
     // Swimming: the head leans forward and the body trails behind, kicking.
-    private static Part Swim(string name, params string[] rows) => new($"hero small swim {name}", rows, 0, 15 - rows.Length);
+    private static Piece Swim(string name, params string[] rows) => new($"hero small swim {name}", rows, 0, 15 - rows.Length);
 
-    private static readonly Part SwimStretch = Swim("stretch",
+    private static readonly Piece SwimStretch = Swim("stretch",
         "...nnn..........",
         "..nnnnn.........",
         ".nnnnccc........",
@@ -117,7 +117,7 @@ public static class Hero
         "....ccc.........",
         "................");
 
-    private static readonly Part SwimBend = Swim("bend",
+    private static readonly Piece SwimBend = Swim("bend",
         "...nnn..........",
         "..nnnnn.........",
         ".nnnnccc........",
@@ -125,7 +125,7 @@ public static class Hero
         ".NNnccc.........",
         "..nn............");
 
-    private static readonly Part SwimTuck = Swim("tuck",
+    private static readonly Piece SwimTuck = Swim("tuck",
         "................",
         "...nnn..........",
         "..nnnnn.........",
@@ -133,7 +133,7 @@ public static class Hero
         "..nncccc..m.....",
         "...NNnn...m.....");
 
-    private static readonly Part SwimPush = Swim("push",
+    private static readonly Piece SwimPush = Swim("push",
         "................",
         "...nnn..........",
         ".nnnnnn.........",
@@ -141,7 +141,7 @@ public static class Hero
         "..NNcccc.m......",
         "....c....m......");
 
-    private static readonly Part ScarfSwim = new("hero scarf swim", new[]
+    private static readonly Piece ScarfSwim = new("hero scarf swim", new[]
     {
         ".RR....",
         "...RRo.",
@@ -150,7 +150,7 @@ public static class Hero
     }, 0, 8);
 
     // Game over: turned to face the player, eyes crossed out, paws flung up.
-    private static readonly Part SmallDead = new("hero small dead", new[]
+    private static readonly Piece SmallDead = new("hero small dead", new[]
     {
         "..mm........mn..",
         ".mppn......mppn.",
@@ -169,7 +169,7 @@ public static class Hero
 
     // ---- big form (16x24): ears rows 2-5, head 6-12, scarf 13, body 14-18, legs 19-22, outline on 23 ----
 
-    private static readonly Part BigHead = new("hero big head", new[]
+    private static readonly Piece BigHead = new("hero big head", new[]
     {
         "nn....mm..",
         "npn..mppn.",
@@ -184,7 +184,7 @@ public static class Hero
         "..NnnnNtt.",
     }, 2, 2);
 
-    private static readonly Part BigHeadSwept = new("hero big head swept", new[]
+    private static readonly Piece BigHeadSwept = new("hero big head swept", new[]
     {
         "nnn.......",
         "nppnn.....",
@@ -199,33 +199,33 @@ public static class Hero
         "..NnnnNtt.",
     }, 2, 2);
 
-    private static Part BigScarf(string name, params string[] rows) => new($"hero big scarf {name}", rows, 0, 14 - rows.Length);
+    private static Piece BigScarf(string name, params string[] rows) => new($"hero big scarf {name}", rows, 0, 14 - rows.Length);
 
-    private static readonly Part BigScarfHang = BigScarf("hang",
+    private static readonly Piece BigScarfHang = BigScarf("hang",
         "...Rorrrrrrr....",
         "...R............",
         "...R............");
 
-    private static readonly Part BigScarfFlapLow = BigScarf("flap low",
+    private static readonly Piece BigScarfFlapLow = BigScarf("flap low",
         ".RRRorrrrrrr....",
         ".R..............");
 
-    private static readonly Part BigScarfFlapHigh = BigScarf("flap high",
+    private static readonly Piece BigScarfFlapHigh = BigScarf("flap high",
         ".R..............",
         "..RRorrrrrrr....");
 
-    private static readonly Part BigScarfStreamBack = BigScarf("stream back",
+    private static readonly Piece BigScarfStreamBack = BigScarf("stream back",
         ".RR.............",
         "..RRorrrrrrr....");
 
-    private static readonly Part BigScarfStreamUp = BigScarf("stream up",
+    private static readonly Piece BigScarfStreamUp = BigScarf("stream up",
         "..R.............",
         "..RR............",
         "...Rorrrrrrr....");
 
-    private static Part BigBody(string name, params string[] rows) => new($"hero big {name}", rows, 0, 23 - rows.Length);
+    private static Piece BigBody(string name, params string[] rows) => new($"hero big {name}", rows, 0, 23 - rows.Length);
 
-    private static readonly Part BigIdleBody = BigBody("idle body",
+    private static readonly Piece BigIdleBody = BigBody("idle body",
         "......nnccn.....",
         ".....nnnccnn....",
         ".....nnnccnm....",
@@ -236,7 +236,7 @@ public static class Hero
         "......nN.nN.....",
         ".....NNN.nnnn...");
 
-    private static readonly Part BigBreathBody = BigBody("breath body",
+    private static readonly Piece BigBreathBody = BigBody("breath body",
         "......nnccn.....",
         ".....nnnccnn....",
         ".....nnnccnnm...",
@@ -247,7 +247,7 @@ public static class Hero
         "......nN.nN.....",
         ".....NNN.nnnn...");
 
-    private static readonly Part BigWalkContactA = BigBody("walk contact a",
+    private static readonly Piece BigWalkContactA = BigBody("walk contact a",
         "......nnccn.....",
         ".....nnnccnn....",
         ".....nnnccnm....",
@@ -258,7 +258,7 @@ public static class Hero
         "...NN.....nn....",
         "..NNN.....nnn...");
 
-    private static readonly Part BigWalkPassA = BigBody("walk pass a",
+    private static readonly Piece BigWalkPassA = BigBody("walk pass a",
         "......nnccn.....",
         ".....nnnccnn....",
         ".....nnnccnm....",
@@ -270,7 +270,7 @@ public static class Hero
         "........nn......",
         "........nnnn....");
 
-    private static readonly Part BigWalkContactB = BigBody("walk contact b",
+    private static readonly Piece BigWalkContactB = BigBody("walk contact b",
         "......nnccn.....",
         ".....nnnccnn....",
         ".....nnnccnm....",
@@ -281,7 +281,7 @@ public static class Hero
         "...nn.....NN....",
         "..nnn.....NNN...");
 
-    private static readonly Part BigWalkPassB = BigBody("walk pass b",
+    private static readonly Piece BigWalkPassB = BigBody("walk pass b",
         "......nnccn.....",
         ".....nnnccnn....",
         ".....nnnccnm....",
@@ -293,7 +293,7 @@ public static class Hero
         "........NN......",
         "........NNNN....");
 
-    private static readonly Part BigJumpBody = BigBody("jump body",
+    private static readonly Piece BigJumpBody = BigBody("jump body",
         "......nnccnnm...",
         ".....nnnccnn....",
         ".c...nnnccn.....",
@@ -304,7 +304,7 @@ public static class Hero
         "..........nn....",
         "..........nnn...");
 
-    private static readonly Part BigFallBody = BigBody("fall body",
+    private static readonly Piece BigFallBody = BigBody("fall body",
         "......nnccn.m...",
         ".....nnnccnnm...",
         ".c...nnnccn.....",
@@ -315,9 +315,9 @@ public static class Hero
         "..NN......nn....",
         "..NN......nn....");
 
-    private static Part BigSwim(string name, params string[] rows) => new($"hero big swim {name}", rows, 0, 22 - rows.Length);
+    private static Piece BigSwim(string name, params string[] rows) => new($"hero big swim {name}", rows, 0, 22 - rows.Length);
 
-    private static readonly Part BigSwimStretch = BigSwim("stretch",
+    private static readonly Piece BigSwimStretch = BigSwim("stretch",
         "....nnn.........",
         "..nnnnnnn.......",
         ".nnnnnnnnn......",
@@ -325,7 +325,7 @@ public static class Hero
         ".NN.nnnccc..mm..",
         ".......cc.......");
 
-    private static readonly Part BigSwimBend = BigSwim("bend",
+    private static readonly Piece BigSwimBend = BigSwim("bend",
         "....nnn.........",
         "..nnnnnnn.......",
         ".nnnnnnnnn......",
@@ -334,7 +334,7 @@ public static class Hero
         "..NN...cc....m..",
         "...nn...........");
 
-    private static readonly Part BigSwimTuck = BigSwim("tuck",
+    private static readonly Piece BigSwimTuck = BigSwim("tuck",
         "....nnn.........",
         "..nnnnnnn.......",
         "..nnnnnnnn......",
@@ -343,7 +343,7 @@ public static class Hero
         "...NNN.cc....m..",
         "....NNnn........");
 
-    private static readonly Part BigSwimPush = BigSwim("push",
+    private static readonly Piece BigSwimPush = BigSwim("push",
         "....nnn.........",
         "..nnnnnnn.......",
         ".nnnnnnnnn......",
@@ -352,7 +352,7 @@ public static class Hero
         "....NN.cc.......",
         "......nn........");
 
-    private static readonly Part BigScarfSwim = new("hero big scarf swim", new[]
+    private static readonly Piece BigScarfSwim = new("hero big scarf swim", new[]
     {
         ".RR.....",
         "...RRo..",
@@ -360,7 +360,7 @@ public static class Hero
         "......rr",
     }, 0, 10);
 
-    private static readonly Part BigDead = new("hero big dead", new[]
+    private static readonly Piece BigDead = new("hero big dead", new[]
     {
         "..mm........mn..",
         ".mppn......mppn.",
@@ -401,7 +401,7 @@ public static class Hero
         SmallSwim(book, 1, SwimBend, 0);
         SmallSwim(book, 2, SwimTuck, 1);
         SmallSwim(book, 3, SwimPush, 1);
-        book.Sprite("hero_small_dead", Part.Stack(16, 16, 'k', SmallDead));
+        book.Sprite("hero_small_dead", Piece.Stack(16, 16, 'k', SmallDead));
 
         book.BeginGroup("hero big");
         Big(book, "idle_0", BigScarfHang, BigIdleBody, BigHead, 0);
@@ -416,30 +416,30 @@ public static class Hero
         BigSwimFrame(book, 1, BigSwimBend, 0);
         BigSwimFrame(book, 2, BigSwimTuck, 1);
         BigSwimFrame(book, 3, BigSwimPush, 1);
-        book.Sprite("hero_big_dead", Part.Stack(16, 24, 'k', BigDead));
+        book.Sprite("hero_big_dead", Piece.Stack(16, 24, 'k', BigDead));
     }
 
-    private static void SmallSwim(ArtBook book, int frame, Part body, int bob)
+    private static void SmallSwim(ArtBook book, int frame, Piece body, int bob)
     {
-        var image = Part.Stack(16, 16, 'k', body, SmallHeadSwept.Moved(3, 1 + bob), ScarfSwim.Moved(0, bob));
+        var image = Piece.Stack(16, 16, 'k', body, SmallHeadSwept.Moved(3, 1 + bob), ScarfSwim.Moved(0, bob));
         book.Sprite($"hero_small_swim_{frame}", image);
     }
 
-    private static void Big(ArtBook book, string frame, Part scarf, Part body, Part head, int bob)
+    private static void Big(ArtBook book, string frame, Piece scarf, Piece body, Piece head, int bob)
     {
-        var image = Part.Stack(16, 24, 'k', body, head.Moved(0, bob), scarf.Moved(0, bob));
+        var image = Piece.Stack(16, 24, 'k', body, head.Moved(0, bob), scarf.Moved(0, bob));
         book.Sprite($"hero_big_{frame}", image);
     }
 
-    private static void BigSwimFrame(ArtBook book, int frame, Part body, int bob)
+    private static void BigSwimFrame(ArtBook book, int frame, Piece body, int bob)
     {
-        var image = Part.Stack(16, 24, 'k', body.Moved(0, bob), BigHeadSwept.Moved(3, 4 + bob), BigScarfSwim.Moved(0, bob));
+        var image = Piece.Stack(16, 24, 'k', body.Moved(0, bob), BigHeadSwept.Moved(3, 4 + bob), BigScarfSwim.Moved(0, bob));
         book.Sprite($"hero_big_swim_{frame}", image);
     }
 
-    private static void Small(ArtBook book, string frame, Part scarf, Part body, Part head, int bob)
+    private static void Small(ArtBook book, string frame, Piece scarf, Piece body, Piece head, int bob)
     {
-        var image = Part.Stack(16, 16, 'k', body, head.Moved(0, bob), scarf.Moved(0, bob));
+        var image = Piece.Stack(16, 16, 'k', body, head.Moved(0, bob), scarf.Moved(0, bob));
         book.Sprite($"hero_small_{frame}", image);
     }
 }

@@ -63,7 +63,7 @@ public static class Items
     }
 
     // The growth pod: a plump sun-seed splitting open with a fresh sprout.
-    private static readonly Part PodLeaves = new("growth leaves", new[]
+    private static readonly Piece PodLeaves = new("growth leaves", new[]
     {
         ".ll...ll.",
         "lleE.lle.",
@@ -71,7 +71,7 @@ public static class Items
         "...EE....",
     }, 3, 1);
 
-    private static readonly Part PodBody = new("growth pod", new[]
+    private static readonly Piece PodBody = new("growth pod", new[]
     {
         "...yyyo...",
         "..ywyoooO.",
@@ -133,8 +133,8 @@ public static class Items
         char[] halo = { Palette.Transparent, 'v', 'v', Palette.Transparent };
         for (int i = 0; i < 4; i++) book.Sprite($"block_full_{i}", RuneBlock(glow[i], core[i], halo[i], glint[i]));
         book.Sprite("block_empty", SpentBlock());
-        var growth = Part.Stack(16, 16, 'k', PodBody, PodLeaves);
-        // A few motes of light show that it is special.
+        var growth = Piece.Stack(16, 16, 'k', PodBody, PodLeaves);
+        // A few motes of light mark it out as a power-up.
         growth.Set(1, 5, 'y'); growth.Set(14, 3, 'w'); growth.Set(15, 9, 'y');
         book.Sprite("growth", growth);
         book.Sprite("hit_fx", PixelMap.Parse("hit star", ImpactStar));

@@ -49,8 +49,6 @@ public static class Palette
 
     public static IReadOnlyList<char> Letters { get; } = Entries.Select(e => e.Letter).ToArray();
 
-    public static IEnumerable<Rgba> Colors => Entries.Select(e => ByLetter[e.Letter]);
-
     public static bool TryGet(char letter, out Rgba color)
     {
         if (letter == Transparent) { color = Rgba.Clear; return true; }
@@ -62,8 +60,6 @@ public static class Palette
         if (TryGet(letter, out var c)) return c;
         throw new ArgumentException($"'{letter}' is not a palette letter; use one of: . {string.Join(' ', Letters)}");
     }
-
-    public static string NameOf(char letter) => Entries.First(e => e.Letter == letter).Name;
 
     /// <summary>True when the colour's RGB is one of the palette's, whatever its alpha.</summary>
     public static bool Contains(Rgba c) => ByLetter.Values.Any(p => p.R == c.R && p.G == c.G && p.B == c.B);

@@ -106,16 +106,10 @@ public sealed class PhysicsWorld
 
     internal void Step(float dt)
     {
+        SyncMovedTransforms();
         foreach (var pb in bodies)
         {
             if (!pb.body.Enabled) continue;
-            var tr = pb.obj.transform;
-            if (tr.Version != pb.syncedVersion)
-            {
-                var p = tr.Position;
-                pb.body.SetTransform(new AVec2(p.X, p.Y), 0f);
-                pb.syncedVersion = tr.Version;
-            }
             var rb = pb.rigidbody;
             if (rb != null && pb.body.BodyType == BodyType.Dynamic && rb.gravityScale != 1f)
             {
@@ -139,6 +133,20 @@ public sealed class PhysicsWorld
 
         CollectPairs();
         DispatchPairs();
+    }
+
+    /// <summary>Puts every body where game code last moved its transform, so the step and the probes see the move.</summary>
+    void SyncMovedTransforms()
+    {
+        foreach (var pb in bodies)
+        {
+            if (!pb.body.Enabled) continue;
+            var tr = pb.obj.transform;
+            if (tr.Version == pb.syncedVersion) continue;
+            var p = tr.Position;
+            pb.body.SetTransform(new AVec2(p.X, p.Y), 0f);
+            pb.syncedVersion = tr.Version;
+        }
     }
 
     // ---- trigger and contact pairs, per pair of objects ----
@@ -244,6 +252,7 @@ public sealed class PhysicsWorld
     /// <summary>The first collider on the masked layers that overlaps the circle, or null.</summary>
     public Collider OverlapCircleCollider(Vector2 point, float radius, int layerMask)
     {
+        SyncMovedTransforms(); // an object moved earlier in this frame is found where it is now
         probe.Radius = radius;
         probeTransform = new ATransform(point.ToAether(), 0f);
         queryMask = layerMask;

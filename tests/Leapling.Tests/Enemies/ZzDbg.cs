@@ -7,16 +7,25 @@ public class Dbg
 {
     readonly ITestOutputHelper o; public Dbg(ITestOutputHelper o) { this.o = o; }
     [Fact]
-    public void Spike()
+    public void Two()
     {
-        GameObject enemy = null;
-        var s = EnemyScene.Create(scene => enemy = EnemyScene.Spawn(scene, enemyKind.spike, 5f));
-        s.PlaceFeetAbove(enemy, 2f);
-        for (int i = 0; i < 90; i++)
+        GameObject left = null, right = null;
+        var s = EnemyScene.Create(scene =>
+        {
+            left = EnemyScene.Spawn(scene, enemyKind.mushroom, 3f);
+            right = EnemyScene.Spawn(scene, enemyKind.mushroom, 5f);
+        });
+        var a = left.GetComponent<enemy1>();
+        a.facingRight = false;
+        a.speed = -a.speed;
+        a.gOffset = new(0.6f, -0.5f);
+        a.eOffset = new(0.4f, -0.5f);
+        left.transform.EulerAngles = new(0, 180, 0);
+        var b = right.GetComponent<enemy1>();
+        for (int i = 0; i < 60; i++)
         {
             s.game.Step();
-            var p = s.player.transform.Position; var e = enemy.transform.Position;
-            o.WriteLine($"{i} player {p.X:F2},{p.Y-0.45f-e.Y:F2} v {s.player.rb.velocity} enemy {e.X:F2},{e.Y:F2} go {s.player.gameOver} pb {enemy.GetComponent<enemy1>().playerB}");
+            o.WriteLine($"{i} L {left.transform.Position.X:F2} {a.speed} g{a.groundB} e{a.enemyB}  R {right.transform.Position.X:F2} {b.speed} g{b.groundB} e{b.enemyB}");
         }
     }
 }

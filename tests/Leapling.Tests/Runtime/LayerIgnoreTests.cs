@@ -78,7 +78,7 @@ public class LayerIgnoreTests
             var enters = log.FramesOf(self, nameof(Recorder.OnTriggerEnter));
             Assert.Equal(2, enters.Count);
             Assert.Equal(3, enters[0]);
-            Assert.InRange(enters[1], 8, 9);
+            Assert.InRange(enters[1], 8, 9); // a pair found anew touches from the step after (see TriggerTests)
             Assert.Equal(new[] { 4 }, log.FramesOf(self, nameof(Recorder.OnTriggerExit)));
             Assert.DoesNotContain(log.FramesOf(self, nameof(Recorder.OnTriggerStay)), f => f >= 4 && f < 8);
         }

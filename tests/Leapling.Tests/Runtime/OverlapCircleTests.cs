@@ -8,6 +8,10 @@ public class OverlapCircleTests
 {
     const int ProbedLayer = 3, OtherLayer = 4;
     const float Radius = 0.25f, Edge = 0.5f, Hair = 0.001f;
+    /// <summary>The physics engine keeps this thin skin around polygons (never circles) and lets bodies rest skin to
+    /// skin, so a probe counts it as part of a box: the game's wall and ground probes, placed at a resting body's edge,
+    /// rely on it.</summary>
+    const float BoxSkin = 0.01f;
 
     /// <summary>One unit box (or circle of radius 0.5) centred at the origin, set up as the case says, probed by a circle
     /// of radius 0.25 at (x, 0) over the probed layer only.</summary>
@@ -19,7 +23,8 @@ public class OverlapCircleTests
     [InlineData("inactive", 0f, false)]
     [InlineData("inactive parent", 0f, false)]
     [InlineData("solid", Edge + Radius - Hair, true)]
-    [InlineData("solid", Edge + Radius + Hair, false)]
+    [InlineData("solid", Edge + Radius + BoxSkin - Hair, true)]
+    [InlineData("solid", Edge + Radius + BoxSkin + Hair, false)]
     [InlineData("circle", Edge + Radius - Hair, true)]
     [InlineData("circle", Edge + Radius + Hair, false)]
     public void FindsOnlyShownCollidersOnTheMaskedLayersThatReachIntoTheCircle(string setup, float probeX, bool found)
@@ -42,7 +47,7 @@ public class OverlapCircleTests
     }
 
     [Fact]
-    public void ACollideOffTheMaskDoesNotHideOneOnItAtTheSamePlace()
+    public void AColliderOffTheMaskDoesNotHideOneOnItAtTheSamePlace()
     {
         var engine = FixtureScene.Run(scene =>
         {

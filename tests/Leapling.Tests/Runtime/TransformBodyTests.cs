@@ -55,7 +55,6 @@ public class TransformBodyTests
         {
             platform = FixtureScene.Box(scene, "platform", Vector2.Zero, new Vector2(4, 0.5f), BodyKind.Kinematic);
             rider = FixtureScene.Box(scene, "rider", new Vector2(-1, 0.6f), new Vector2(0.5f, 0.5f), BodyKind.Dynamic, parent: platform.transform);
-            rider.transform.Position = new Vector3(-1, 0.6f, 0);
         });
         engine.Step(30); // settle onto the platform's top at y = 0.25
         float restingY = rider.transform.Position.Y;

@@ -5,13 +5,11 @@ namespace Leapling.ArtGen;
 /// stacked from parts (head, body, legs for this frame) and then outlined as one
 /// shape, which keeps silhouettes and outlines the same across every frame.
 /// </summary>
-public sealed record Part(string Name, string[] Rows, int X, int Y)
+public sealed record Piece(string Name, string[] Rows, int X, int Y)
 {
-    public Part At(int x, int y) => this with { X = x, Y = y };
+    public Piece Moved(int dx, int dy) => this with { X = X + dx, Y = Y + dy };
 
-    public Part Moved(int dx, int dy) => this with { X = X + dx, Y = Y + dy };
-
-    public static Canvas Stack(int width, int height, char outline, params Part[] parts)
+    public static Canvas Stack(int width, int height, char outline, params Piece[] parts)
     {
         var canvas = new Canvas(width, height);
         foreach (var part in parts)
