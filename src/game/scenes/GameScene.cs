@@ -142,7 +142,6 @@ public static class GameScene
         m.level = UiKit.Label(scene, "levelLabel", Screen.LevelLabel, Screen.LabelSize, "level 1");
         UiKit.Picture(scene, "coinIcon", Screen.CoinIcon, new Vector2(80, 80), Art.Sprite("coin_icon_0"));
         m.coin = UiKit.Label(scene, "coinLabel", Screen.CoinLabel, Screen.LabelSize, "0", align: TextAlign.Left, width: 300);
-        m.coin.transform.LocalPosition += new Vector3(150 - 150, 0, 0);
         UiKit.Button(scene, "menuButton", Screen.MenuButton, new Vector2(120, 120), "btn_menu", m.menuButton, pressedLook: true);
     }
 
@@ -190,12 +189,14 @@ public static class GameScene
     {
         var root = UiKit.Node(scene, "endPanel", active: false);
         UiKit.Picture(scene, "endDim", Vector2.Zero, new Vector2(UIElement.CanvasWidth, UIElement.CanvasHeight), null, root.transform, order: 300, color: new Color(0, 0, 0, 0.45f));
-        UiKit.Picture(scene, "endFrame", Vector2.Zero, new Vector2(900, 620), Art.Sprite("panel"), root.transform, order: 301, border: 6);
-        UiKit.Label(scene, "endTitle", new Vector2(0, 200), 90, "level clear!", root.transform, order: 302, width: 860);
+        UiKit.Picture(scene, "endFrame", Vector2.Zero, new Vector2(900, 760), Art.Sprite("panel"), root.transform, order: 301, border: 6);
+        var title = UiKit.Label(scene, "endTitle", new Vector2(0, 250), 90, "level clear!", root.transform, order: 302, width: 860);
+        title.color = UiKit.Ink;
+        title.shadow = false;
         var panel = root.AddComponent(new nextLevel { lastLevel = lastLevel });
-        var next = UiKit.Button(scene, "NextLevel", new Vector2(0, 40), new Vector2(560, 130), "btn_wide", panel.NextLevel, parent: root.transform, order: 310, caption: "next level", pressedLook: true);
-        UiKit.Button(scene, "restartLevel", new Vector2(0, -110), new Vector2(560, 130), "btn_wide", panel.restartLevel, parent: root.transform, order: 310, caption: "play again", pressedLook: true);
-        UiKit.Button(scene, "menu", new Vector2(0, -250), new Vector2(560, 130), "btn_wide", panel.menu, parent: root.transform, order: 310, caption: "menu", pressedLook: true);
+        var next = UiKit.Button(scene, "NextLevel", new Vector2(0, 80), new Vector2(560, 130), "btn_wide", panel.NextLevel, parent: root.transform, order: 310, caption: "next level", pressedLook: true);
+        UiKit.Button(scene, "restartLevel", new Vector2(0, -70), new Vector2(560, 130), "btn_wide", panel.restartLevel, parent: root.transform, order: 310, caption: "play again", pressedLook: true);
+        UiKit.Button(scene, "menu", new Vector2(0, -220), new Vector2(560, 130), "btn_wide", panel.menu, parent: root.transform, order: 310, caption: "menu", pressedLook: true);
         panel.nextBtn = next.gameObject;
         return root;
     }

@@ -43,6 +43,8 @@ public static class MenuScene
         UiKit.Picture(scene, "coinsFrame", Vector2.Zero, new Vector2(420, 140), Art.Sprite("panel"), coinsPanel.transform, border: 6);
         menu.coin = UiKit.Picture(scene, "coinIcon", new Vector2(-130, 0), new Vector2(96, 96), Art.Sprite("coin_icon_0"), coinsPanel.transform, order: 1);
         menu.coinText = UiKit.Label(scene, "coinText", new Vector2(60, 0), 72, "0", coinsPanel.transform, TextAlign.Left, 240, order: 2);
+        menu.coinText.color = UiKit.Ink;
+        menu.coinText.shadow = false;
         menu.coinsPanel = coinsPanel;
         menu.mainButtons = main;
 
@@ -54,7 +56,9 @@ public static class MenuScene
     {
         var panel = UiKit.Node(scene, "levelPanel");
         UiKit.Picture(scene, "levelFrame", new Vector2(0, -40), new Vector2(1500, 820), Art.Sprite("panel"), panel.transform, order: 30, border: 6);
-        UiKit.Label(scene, "levelSelectTitle", new Vector2(0, 300), 80, "choose a level", panel.transform, width: 1200, order: 31);
+        var title = UiKit.Label(scene, "levelSelectTitle", new Vector2(0, 300), 80, "choose a level", panel.transform, width: 1200, order: 31);
+        title.color = UiKit.Ink;
+        title.shadow = false;
         var levels = UiKit.Node(scene, "levels", panel.transform);
         int perPage = ButtonsPerRow * RowsPerPage;
         for (int n = 0; n < perPage * Pages; n++)
@@ -78,7 +82,9 @@ public static class MenuScene
         var button = UiKit.Button(scene, $"lvl {index + 1}", at, LevelButtonSize, "level_tile", null, parent: parent, order: 41);
         var image = button.GetComponent<Image>();
         image.color = new Color(0.7f, 0.7f, 0.75f);
-        var number = UiKit.Label(scene, $"lvl {index + 1} number", Vector2.Zero, 96, "", button.transform, width: 200, order: 42);
+        var number = UiKit.Label(scene, $"lvl {index + 1} number", Vector2.Zero, 110, "", button.transform, width: 200, order: 42);
+        number.color = UiKit.Ink;
+        number.shadow = false;
         var level = button.gameObject.AddComponent(new lvl
         {
             numberOfLevel = index,
@@ -99,8 +105,15 @@ public static class MenuScene
         var ask = UiKit.Node(scene, "deleteConfirmation");
         UiKit.Picture(scene, "deleteDim", Vector2.Zero, new Vector2(UIElement.CanvasWidth, UIElement.CanvasHeight), null, ask.transform, order: 400, color: new Color(0, 0, 0, 0.55f));
         UiKit.Picture(scene, "deleteFrame", Vector2.Zero, new Vector2(1100, 520), Art.Sprite("panel"), ask.transform, order: 401, border: 6);
-        UiKit.Label(scene, "deleteQuestion", new Vector2(0, 130), 64, "delete all coins and levels?", ask.transform, width: 1050, order: 402);
-        UiKit.Label(scene, "deleteHint", new Vector2(0, 40), 44, "press D again to delete, any other key to keep", ask.transform, width: 1050, order: 402);
+        foreach (var text in new[]
+        {
+            UiKit.Label(scene, "deleteQuestion", new Vector2(0, 130), 64, "delete all coins and levels?", ask.transform, width: 1050, order: 402),
+            UiKit.Label(scene, "deleteHint", new Vector2(0, 40), 44, "press D again to delete, any other key to keep", ask.transform, width: 1050, order: 402),
+        })
+        {
+            text.color = UiKit.Ink;
+            text.shadow = false;
+        }
         UiKit.Button(scene, "confirmDelete", new Vector2(-230, -130), new Vector2(380, 130), "btn_wide", menu.confirmDelete, parent: ask.transform, order: 410, caption: "delete", pressedLook: true);
         UiKit.Button(scene, "cancelDelete", new Vector2(230, -130), new Vector2(380, 130), "btn_wide", menu.cancelDelete, parent: ask.transform, order: 410, caption: "keep", pressedLook: true);
         menu.deleteConfirmation = ask;

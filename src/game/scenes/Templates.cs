@@ -104,7 +104,7 @@ public static class Templates
         var obj = TriggerVolume(scene, "castleFlagpole", "Untagged", new Vector2(0.6f, 9.5f));
         obj.AddComponent(new SpriteRenderer { sprite = Art.Sprite("goal_pole"), sortingOrder = 3 });
         var flag = scene.CreateObject("goal flag", obj.transform);
-        flag.transform.LocalPosition = new Vector3(0.5f, 4.2f, 0);
+        flag.transform.LocalPosition = new Vector3(-0.45f, 4.2f, 0); // the pennant's rings (its right edge) on the pole
         flag.AddComponent(new SpriteRenderer { sprite = Art.Sprite("goal_flag"), sortingOrder = 4 });
         obj.AddComponent(new castleFlagpole { speed = FlagpoleEnd.FlagSpeed, flag = flag });
         return obj;

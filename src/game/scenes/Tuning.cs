@@ -87,7 +87,9 @@ public static class Tuning
         // Every enemy body: a solid circle that stands on the ground and a slightly larger trigger around it, through
         // which it notices shells, bumped blocks and the player's hit box.
         public const float Gravity = 2f;
-        public const float BodyRadius = 0.42f;
+        /// <summary>Under 0.4: two bodies touching are 0.76 apart, close enough for the enemy probe at (±0.4, −0.5) to
+        /// find the other one's trigger (up to 0.78 away). At 0.4 or more they would push against each other for ever.</summary>
+        public const float BodyRadius = 0.38f;
         public const float TriggerRadius = 0.48f;
         /// <summary>Sprite pivot height (in picture heights) that puts a 16-pixel-tall creature's feet on the ground under its body circle.</summary>
         public const float FeetPivot = BodyRadius;
@@ -110,8 +112,8 @@ public static class Tuning
         // Walkers and bombs start walking left, with their ground and enemy probes ahead on the −x side.
         public static readonly Vector2 GroundProbeAhead = new(-0.6f, -0.5f);
         public static readonly Vector2 EnemyProbeAhead = new(-0.4f, -0.5f);
-        /// <summary>Small enough that the probe at (±0.4, −0.5) stays clear of the enemy's own 0.48 trigger.</summary>
-        public const float EnemyProbeRadius = 0.14f;
+        /// <summary>Small enough that the probe at (±0.4, −0.5) stays clear of the enemy's own trigger: 0.64 > 0.48 + 0.15.</summary>
+        public const float EnemyProbeRadius = 0.15f;
 
         public static readonly Vector2 ShellWallLeft = new(-0.5f, 0f);
         public static readonly Vector2 ShellWallRight = new(0.5f, 0f);
@@ -119,7 +121,7 @@ public static class Tuning
         public static readonly Vector2 ShellLedgeRight = new(0.5f, -0.55f);
         /// <summary>The shelled enemy starts walking right: an unturned body faces +x in its rules.</summary>
         public static readonly Vector2 ShellEnemyProbeAhead = new(0.5f, -0.5f);
-        /// <summary>Clear of its own trigger: |(0.5, −0.5)| = 0.707 > 0.48 + 0.1.</summary>
+        /// <summary>Clear of its own trigger: |(0.5, −0.5)| = 0.707 > 0.48 + 0.1; it finds a touching neighbour's trigger.</summary>
         public const float ShellEnemyProbeRadius = 0.1f;
         /// <summary>Shell countdown; it runs at twice the frame time, so a stomped enemy rests in its shell for 4 s.</summary>
         public const float ShellTime = 8f;
@@ -159,7 +161,7 @@ public static class Tuning
         public static readonly Vector2 SwimDownButton = new(780, -450);
         public static readonly Vector2 MenuButton = new(860, 460);
         public static readonly Vector2 LevelLabel = new(0, 470);
-        public static readonly Vector2 CoinLabel = new(-700, 470);
+        public static readonly Vector2 CoinLabel = new(-650, 470);
         public static readonly Vector2 CoinIcon = new(-860, 470);
         public const float LabelSize = 64f;
     }

@@ -6,6 +6,9 @@ namespace Leapling.Game.Scenes;
 /// <summary>Small builders for the screen overlay's labels, images and buttons.</summary>
 public static class UiKit
 {
+    /// <summary>Text on the light parchment panels.</summary>
+    public static readonly Color Ink = new(0.24f, 0.14f, 0.08f);
+
     public static GameObject Node(Scene scene, string name, Transform parent = null, bool active = true)
     {
         var obj = scene.CreateObject(name, parent);

@@ -121,8 +121,22 @@ public sealed class Scene
 
     // ---- the phases of a frame, called by Engine.Step ----
 
+    /// <summary>The first start-up phase of this scene has run.</summary>
+    internal bool HasStarted { get; private set; }
+
+    /// <summary>Runs a pending start-up ahead of the start-up phase (a physics callback reached the component first).</summary>
+    internal bool StartNow(Component c)
+    {
+        if (c.started) return true;
+        if (!unstarted.Remove(c) || c.gameObject.destroyed || !c.gameObject.activeInHierarchy) return false;
+        c.started = true;
+        engine.Guard(c, c.Start);
+        return !c.faulted;
+    }
+
     internal void RunStartUps()
     {
+        HasStarted = true;
         // A start-up may activate or create objects whose own start-up then runs in the same phase.
         for (int pass = 0; pass < 8 && unstarted.Count > 0; pass++)
         {

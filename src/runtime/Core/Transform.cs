@@ -67,6 +67,7 @@ public sealed class Transform
     void Touch()
     {
         Version++;
+        if (gameObject.body != null) gameObject.scene.engine.Physics.MarkMoved();
         for (int i = 0; i < children.Count; i++) children[i].Touch();
     }
 }

@@ -76,6 +76,10 @@ internal sealed class PhysicsBody
     {
         bool on = obj.activeInHierarchy;
         if (body.Enabled != on) body.Enabled = on;
-        if (on) syncedVersion = -1; // re-read the transform, which may have moved while switched off
+        if (on)
+        {
+            syncedVersion = -1; // re-read the transform, which may have moved while switched off
+            world.MarkMoved();
+        }
     }
 }

@@ -120,6 +120,9 @@ public sealed class PhysicsWorld
         }
 
         world.Step(dt);
+        // The engine finds what touches before it moves the bodies; a step of no time re-finds it where they are now,
+        // so this step's callbacks describe this step's positions.
+        world.Step(0f);
 
         foreach (var pb in bodies)
         {
@@ -131,6 +134,8 @@ public sealed class PhysicsWorld
             pb.syncedVersion = tr.Version;
         }
 
+        // Before the scene's first start-ups nobody could hear a callback; the pairs then all count as new next step.
+        if (!engine.Scene.HasStarted) return;
         CollectPairs();
         DispatchPairs();
     }
@@ -138,6 +143,8 @@ public sealed class PhysicsWorld
     /// <summary>Puts every body where game code last moved its transform, so the step and the probes see the move.</summary>
     void SyncMovedTransforms()
     {
+        if (!transformsMoved) return;
+        transformsMoved = false;
         foreach (var pb in bodies)
         {
             if (!pb.body.Enabled) continue;
@@ -148,6 +155,11 @@ public sealed class PhysicsWorld
             pb.syncedVersion = tr.Version;
         }
     }
+
+    bool transformsMoved;
+
+    /// <summary>Game code moved the transform of an object with a body (or one of its parents).</summary>
+    internal void MarkMoved() => transformsMoved = true;
 
     // ---- trigger and contact pairs, per pair of objects ----
 
@@ -221,7 +233,9 @@ public sealed class PhysicsWorld
         for (int i = 0; i < list.Count; i++)
         {
             var c = list[i];
-            if (!c.started || !c.enabled || c.faulted) continue;
+            if (!c.enabled || c.faulted) continue;
+            // An object made this frame, already touching something, hears of it: its start-up runs first.
+            if (!c.started && !engine.Scene.StartNow(c)) continue;
             try
             {
                 switch (e)

@@ -8,11 +8,11 @@ namespace Leapling.Tests.Enemies;
 
 /// <summary>
 /// A test scene with enemies on the long floor of <see cref="TestGame"/> (its top at y = 0, so an enemy resting on it
-/// has its centre at y = 0.42), and the moves the tests make: stomps, sliding shells and bumped blocks.
+/// has its centre at the body radius), and the moves the tests make: stomps, sliding shells and bumped blocks.
 /// </summary>
 public sealed class EnemyScene
 {
-    public const float RestY = 0.42f;
+    public const float RestY = Tuning.Enemies.BodyRadius;
     /// <summary>Half the small character's height: its feet are this far below its centre.</summary>
     const float PlayerHalfHeight = 0.45f;
     /// <summary>Feet this high over an enemy's centre are inside its stomp zone (0.3 to 0.9) and clear of its 0.48 trigger.</summary>

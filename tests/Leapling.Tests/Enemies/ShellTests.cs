@@ -108,7 +108,7 @@ public class ShellTests
 
         s.game.StepUntil(() => shell.GetComponent<enemy5>().direction < 0, 60);
 
-        Assert.True(shell.transform.Position.X < 10f - 0.42f + 0.01f, "turned before pushing into the wall");
+        Assert.True(shell.transform.Position.X < 10f - Tuning.Enemies.BodyRadius + 0.01f, "turned before pushing into the wall");
         s.game.Step(10);
         Assert.True(shell.GetComponent<Rigidbody>().velocity.X < -4.9f, "slides back at full speed");
         s.game.AssertNoFaults();
