@@ -9,7 +9,10 @@ using Leapling.Runtime.Store;
 // Targets: a steady frame well under 1 ms (a 60 fps frame has 16.7 ms, most of it for drawing), no allocation in a
 // steady frame, a scene reload (game over, next level) under 50 ms so it never shows as a hitch.
 
+bool sampleAllocations = args.Contains("--alloc");
+args = args.Where(a => a != "--alloc").ToArray();
 string content = args.Length > 0 ? args[0] : FindContent();
+using var sampler = sampleAllocations ? new Leapling.Bench.AllocationSampler() : null;
 var setup = new GameSetup { contentRoot = content, adUnitId = "leap-house-0000000000000000/0000000000" };
 setup.levels = LevelFile.LoadFolder(Path.Combine(content, "levels"));
 Console.WriteLine($"levels: {setup.levels.Count} from {content}");
@@ -21,27 +24,37 @@ for (int level = 0; level < setup.levels.Count; level++)
     var engine = new Engine(LeaplingGame.Scenes(setup), store, new SilentAudio(), new HouseAds());
     engine.Log.echo = false;
     engine.Start(LeaplingGame.GameSceneIndex);
-    // Run right through the level's opening (start panel, controls, ad load) before measuring.
-    engine.Input.QueueKey(Key.D, true);
+    // Past the level's opening (start panel, controls, ad load) before measuring; then the character steps out of
+    // the world (so that no enemy ends the run and reloads the scene mid-measure) while everything else runs on.
     for (int i = 0; i < 240; i++) engine.Step();
+    engine.Scene.FindObjectOfType<movement>().gameObject.SetActive(false);
+    for (int i = 0; i < 60; i++) engine.Step();
+    lock (sampler?.samples ?? new()) sampler?.samples.Clear();
 
     const int frames = 600;
+    var times = new double[frames];
     long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
     int gcBefore = GC.CollectionCount(0);
     var sw = Stopwatch.StartNew();
-    var worst = TimeSpan.Zero;
     for (int i = 0; i < frames; i++)
     {
         long t0 = sw.ElapsedTicks;
         engine.Step();
-        var dt = TimeSpan.FromTicks(sw.ElapsedTicks - t0);
-        if (dt > worst) worst = dt;
+        times[i] = (sw.ElapsedTicks - t0) * 1000.0 / Stopwatch.Frequency;
     }
+    int worstFrame = Array.IndexOf(times, times.Max());
+    var worst = TimeSpan.FromMilliseconds(times[worstFrame]);
+    double p99 = times.OrderBy(t => t).ElementAt(frames * 99 / 100);
     sw.Stop();
     long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-    Console.WriteLine($"level {level + 1}: {sw.Elapsed.TotalMilliseconds / frames:F3} ms a frame (worst {worst.TotalMilliseconds:F3} ms), " +
+    Console.WriteLine($"level {level + 1}: {sw.Elapsed.TotalMilliseconds / frames:F3} ms a frame (99th percentile {p99:F3} ms, worst {worst.TotalMilliseconds:F3} ms at frame {worstFrame}), " +
                       $"{allocated / frames} bytes allocated a frame, {GC.CollectionCount(0) - gcBefore} gen-0 collections, " +
                       $"{engine.Scene.Objects.Count} objects");
+
+    if (sampler != null)
+        lock (sampler.samples)
+            foreach (var (type, n) in sampler.samples.OrderByDescending(p => p.Value).Take(8))
+                Console.WriteLine($"    allocated: {type} ×{n}");
 
     var reload = Stopwatch.StartNew();
     const int reloads = 10;

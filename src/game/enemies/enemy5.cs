@@ -162,7 +162,7 @@ public sealed class enemy5 : Component
             EnemyRoutines.KnockOut(this, body, knockBack, direction, ref stop, gameManager, hit);
             Invoke(nameof(hideShellEffect), EnemyRoutines.HitEffectTime);
         }
-        if (t == "bomb" && !stop && !bombHit)
+        if (t == "bomb" && !stop && !bombHit && shell)
         {
             hitEffect?.SetActive(true);
             var bomber = other.gameObject.GetComponent<enemy4>();

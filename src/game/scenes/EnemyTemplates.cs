@@ -35,7 +35,7 @@ public static class EnemyTemplates
 
     /// <summary>
     /// The pictures are drawn facing left. Walkers, spikers and bombers first walk left unturned, so they are drawn as
-    /// they are; the shelled enemy's rules make an unturned body walk right, so its pictures are mirrored.
+    /// they are; a kick leaves an unturned shelled enemy moving right, so it starts that way with its pictures mirrored.
     /// </summary>
     static GameObject Creature(Scene scene, string name, string tag, Sprite first, bool mirrored)
     {

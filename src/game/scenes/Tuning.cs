@@ -119,7 +119,7 @@ public static class Tuning
         public static readonly Vector2 ShellWallRight = new(0.5f, 0f);
         public static readonly Vector2 ShellLedgeLeft = new(-0.5f, -0.55f);
         public static readonly Vector2 ShellLedgeRight = new(0.5f, -0.55f);
-        /// <summary>The shelled enemy starts walking right: an unturned body faces +x in its rules.</summary>
+        /// <summary>The shelled enemy starts walking right: a kick to the right leaves it unturned, so unturned means +x.</summary>
         public static readonly Vector2 ShellEnemyProbeAhead = new(0.5f, -0.5f);
         /// <summary>Clear of its own trigger: |(0.5, −0.5)| = 0.707 > 0.48 + 0.1; it finds a touching neighbour's trigger.</summary>
         public const float ShellEnemyProbeRadius = 0.1f;

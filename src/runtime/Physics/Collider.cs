@@ -18,11 +18,8 @@ public abstract class Collider : Component
     public bool isTrigger
     {
         get => trigger;
-        set
-        {
-            trigger = value;
-            foreach (var f in fixtures) f.IsSensor = value;
-        }
+        // Read by the physics world before each contact is solved: a trigger's contacts never push.
+        set => trigger = value;
     }
 
     /// <summary>A switched-off collider neither collides nor is found by probes.</summary>

@@ -39,9 +39,9 @@ internal sealed class PhysicsBody
         {
             foreach (var shape in c.BuildShapes())
             {
+                if (c.isTrigger) shape.Density = 0f; // a trigger adds no weight
                 var f = body.CreateFixture(shape);
                 f.Tag = c;
-                f.IsSensor = c.isTrigger;
                 f.Friction = c.friction;
                 f.Restitution = 0f;
                 c.fixtures.Add(f);

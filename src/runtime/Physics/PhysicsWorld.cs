@@ -23,7 +23,11 @@ public sealed class PhysicsWorld
     public PhysicsWorld(Engine engine)
     {
         this.engine = engine;
+        // No sub-stepping for fast bodies: its time-of-impact solver allocates on every step, and nothing in this game
+        // moves fast enough to pass through a tile in one 1/60 s step (a long fall reaches about half a tile a step).
+        nkast.Aether.Physics2D.Settings.ContinuousPhysics = false;
         world = new World(Gravity.ToAether());
+        world.ContactManager.PreSolve += KeepTriggersFromColliding;
         queryCallback = OnQueryFixture;
     }
 
@@ -86,6 +90,14 @@ public sealed class PhysicsWorld
         current.Clear();
         previous.Clear();
         currentIndex.Clear();
+    }
+
+    /// <summary>Triggers are ordinary fixtures whose contacts are switched off before the solver sees them: they are found
+    /// touching like any shape (without the engine's sensor test, which allocates on every step) but push nothing.</summary>
+    static void KeepTriggersFromColliding(nkast.Aether.Physics2D.Dynamics.Contacts.Contact contact, ref Manifold oldManifold)
+    {
+        if ((contact.FixtureA.Tag is Collider a && a.isTrigger) || (contact.FixtureB.Tag is Collider b && b.isTrigger))
+            contact.Enabled = false;
     }
 
     // ---- layers ----
@@ -281,15 +293,52 @@ public sealed class PhysicsWorld
         if (f.Tag is not Collider c) return true;
         var obj = c.gameObject;
         if (obj.destroyed || !f.Body.Enabled || ((queryMask >> obj.layer) & 1) == 0) return true;
-        f.Body.GetTransform(out var bodyTransform);
-        for (int child = 0; child < f.Shape.ChildCount; child++)
+        if (CircleOverlaps(f, probeTransform.p, probe.Radius))
         {
-            if (Collision.TestOverlap(probe, 0, f.Shape, child, ref probeTransform, ref bodyTransform))
-            {
-                queryHit = c;
-                return false;
-            }
+            queryHit = c;
+            return false;
         }
         return true;
+    }
+
+    /// <summary>Circle against one fixture, written out for the two shapes the game uses: the engine's general overlap test
+    /// allocates on every call. Bodies never rotate here, so a shape's points are its body's position plus its own.
+    /// Like the engine, a polygon counts its thin skin (its radius) as part of it.</summary>
+    static bool CircleOverlaps(Fixture f, AVec2 centre, float radius)
+    {
+        var at = f.Body.Position;
+        if (f.Shape is CircleShape circle)
+        {
+            float dx = centre.X - (at.X + circle.Position.X), dy = centre.Y - (at.Y + circle.Position.Y);
+            float reach = radius + circle.Radius;
+            return dx * dx + dy * dy <= reach * reach;
+        }
+        if (f.Shape is not PolygonShape polygon) return false;
+        var vertices = polygon.Vertices;
+        var normals = polygon.Normals;
+        float cx = centre.X - at.X, cy = centre.Y - at.Y;
+        float total = radius + polygon.Radius;
+        int n = vertices.Count;
+        // The edge the centre lies furthest outside of.
+        float separation = float.MinValue;
+        int edge = 0;
+        for (int i = 0; i < n; i++)
+        {
+            float sep = normals[i].X * (cx - vertices[i].X) + normals[i].Y * (cy - vertices[i].Y);
+            if (sep > total) return false;
+            if (sep > separation) { separation = sep; edge = i; }
+        }
+        if (separation <= 0) return true; // the centre is inside
+        // Outside that edge: the nearest point is one of its ends or a point along it.
+        var v1 = vertices[edge];
+        var v2 = vertices[edge + 1 < n ? edge + 1 : 0];
+        float u1 = (cx - v1.X) * (v2.X - v1.X) + (cy - v1.Y) * (v2.Y - v1.Y);
+        float u2 = (cx - v2.X) * (v1.X - v2.X) + (cy - v2.Y) * (v1.Y - v2.Y);
+        float px, py;
+        if (u1 <= 0) { px = v1.X; py = v1.Y; }
+        else if (u2 <= 0) { px = v2.X; py = v2.Y; }
+        else return true; // within the edge's span, and separation ≤ total
+        float ex = cx - px, ey = cy - py;
+        return ex * ex + ey * ey <= total * total;
     }
 }

@@ -79,7 +79,7 @@ public class BombTests
     }
 
     [Fact]
-    public void StepingAwayEvenForOneFrameSetsTheFuseBackToItsFullLength()
+    public void SteppingAwayEvenForOneFrameSetsTheFuseBackToItsFullLength()
     {
         var (s, obj, bomb) = StillBomb(0.51f);
         StandAgainst(s, obj);
