@@ -41,7 +41,7 @@ public sealed class GameWindow : IDisposable
         var text = new TextPainter();
         world = new WorldPainter(textures, text);
         overlay = new OverlayPainter(textures, text);
-        adCard = new AdCardPainter(textures, text, overlay);
+        adCard = new AdCardPainter(textures, overlay);
         input = new InputPump(engine, new ActionBindings(options.KeyBindings, engine.Log.Write));
 
         view = Raylib.LoadRenderTexture(Letterbox.ViewWidth, Letterbox.ViewHeight);

@@ -28,6 +28,7 @@ public static class LevelObjects
         new() { name = "dZone", build = (ctx, o) => Volume(ctx, o, "dZone", new Vector2(1, 1)) },
         new() { name = "spike", build = (ctx, o) => Volume(ctx, o, "spike", new Vector2(1, 0.5f)) },
         new() { name = "scenery", build = Scenery },
+        new() { name = "mushroom", wakesWithLevel = true, build = Mushroom },
         new() { name = "", build = Point },
     };
 
@@ -78,6 +79,14 @@ public static class LevelObjects
         var obj = Place(ctx, o, ctx.scene.CreateObject("enemy spawner"));
         var spawner = obj.AddComponent(new enemy { enemyM = EnemyTemplates.ByKind });
         ctx.Bind(o, spawner);
+        return obj;
+    }
+
+    /// <summary>A growth power-up placed in the level itself (not released by a block).</summary>
+    static GameObject Mushroom(LevelContext ctx, TmxObject o)
+    {
+        var obj = Place(ctx, o, ctx.scene.Instantiate(Templates.Mushroom, Vector3.Zero));
+        ctx.Bind(o, obj.GetComponent<mushroomMover>());
         return obj;
     }
 

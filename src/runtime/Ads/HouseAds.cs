@@ -15,7 +15,7 @@ public sealed class HouseAds : IAdService
     public HouseAd Showing { get; private set; }
     /// <summary>The card's close button and its "play" area, in canvas units (the desktop draws them there).</summary>
     public static readonly (float x, float y, float w, float h) CloseButton = (780, 420, 120, 120);
-    public static readonly (float x, float y, float w, float h) PlayBadge = (0, -300, 520, 160);
+    public static readonly (float x, float y, float w, float h) PlayBadge = (311, -202, 487, 165);
 
     public IInterstitialAd CreateInterstitial(string adUnitId) => new HouseAd(this, adUnitId);
 
