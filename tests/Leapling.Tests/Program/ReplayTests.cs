@@ -23,8 +23,12 @@ public class ReplayTests
         string script = Path.Combine(Dir, name + ".txt");
         var header = File.ReadLines(script).Where(l => l.StartsWith("# ") && l.Contains(':'))
             .Select(l => l[2..].Split(':', 2)).ToDictionary(p => p[0].Trim(), p => p[1].Trim());
-        string level = Path.Combine(AppContext.BaseDirectory, "Fixtures", "Levels", header["level"]);
-        var report = ReportOf(new[] { "play", level, "--headless", "--no-ads", "--frames", header["frames"], "--script", script });
+        var args = new List<string> { "--headless", "--no-ads", "--frames", header["frames"], "--script", script };
+        if (header.TryGetValue("level", out var level))
+            args.InsertRange(0, new[] { "play", Path.Combine(AppContext.BaseDirectory, "Fixtures", "Levels", level) });
+        if (header.TryGetValue("content", out var content))
+            args.AddRange(new[] { "--content", Path.Combine(AppContext.BaseDirectory, "Fixtures", content) });
+        var report = ReportOf(args.ToArray());
         var expected = JsonDocument.Parse(File.ReadAllText(Path.Combine(Dir, name + ".expected.json"))).RootElement;
         var mismatches = new List<string>();
         Compare(expected, report, "", mismatches);
