@@ -64,7 +64,7 @@ public static class GameScene
         return obj.AddComponent(new AudioSource { clip = Art.Clip(clip) });
     }
 
-    static void BindKeys(UISystem ui)
+    public static void BindKeys(UISystem ui)
     {
         ui.ClearKeyBindings();
         ui.BindKey(Key.Right, "rightButton");
@@ -77,6 +77,7 @@ public static class GameScene
         ui.BindKey(Key.GamepadJump, "jumpButton_", "waterUp");
         ui.BindKey(Key.GamepadUp, "waterUp");
         ui.BindKey(Key.GamepadDown, "waterDown");
+        ui.BindKey(Key.Escape, "menuButton");
         ui.BindKey(Key.Enter, "NextLevel", "restartLevel");
         ui.BindKey(Key.GamepadConfirm, "NextLevel", "restartLevel");
     }

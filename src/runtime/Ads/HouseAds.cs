@@ -37,7 +37,11 @@ public sealed class HouseAds : IAdService
         var ad = Showing;
         if (ad == null) return;
         Showing = null;
-        if (current != null) current.UI.acceptsInput = true;
+        if (current != null)
+        {
+            current.UI.acceptsInput = true;
+            current.UI.IgnoreThisFrame(); // the Escape or click that closed the card is not also the game's
+        }
         if (leftApplication) ad.RaiseLeaving();
         ad.RaiseClosed();
     }

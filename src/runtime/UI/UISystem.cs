@@ -50,9 +50,14 @@ public sealed class UISystem
         navigation = false;
     }
 
+    int blockedFrame = -1;
+
+    /// <summary>The input of this frame was meant for something else (the key or click that closed an ad).</summary>
+    public void IgnoreThisFrame() => blockedFrame = engine.Frame;
+
     internal void ProcessInput()
     {
-        if (!acceptsInput)
+        if (!acceptsInput || blockedFrame == engine.Frame)
         {
             pointerEvents.Clear();
             namedEvents.Clear();

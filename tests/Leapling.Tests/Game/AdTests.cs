@@ -9,6 +9,16 @@ namespace Leapling.Tests.Game;
 
 public class AdTests
 {
+    [Fact]
+    public void Escape_in_a_level_is_the_menu_button()
+    {
+        var g = TestGame.Create();
+        g.Step(2);
+        g.engine.Input.QueueKey(Key.Escape, true);
+        g.Step();
+        Assert.Equal(0, g.scene.index);
+    }
+
     static GameObject Pit(Scene scene)
     {
         var obj = Templates.TriggerVolume(scene, "pit", "dZone", new Vector2(1, 1));
@@ -32,6 +42,9 @@ public class AdTests
         Assert.Contains("HandleAdClosed event received", g.Log);
         Assert.Null(g.engine.Ads.Showing);
         Assert.True(g.engine.UI.acceptsInput);
+        Assert.Equal(1, g.scene.index); // the Escape that closed the card did not also press the menu button
+        g.Step(3);
+        Assert.Equal(1, g.scene.index);
     }
 
     [Fact]

@@ -37,6 +37,7 @@ public sealed class TestGame
     void Build(Scene scene)
     {
         SceneCommon.NameLayers(scene.engine.Physics);
+        GameScene.BindKeys(scene.engine.UI);
         var m = GameScene.BuildManager(scene);
         var player = GameScene.BuildPlayer(scene);
         GameScene.BuildHud(scene, m);
