@@ -184,7 +184,7 @@ public static class GameScene
     }
 
     /// <summary>Where the level's title hangs in the sky, relative to the level's band (above the usual spawn point).</summary>
-    static readonly Vector2 LevelTitle = new(6f, 2.4f);
+    static readonly Vector2 LevelTitle = new(12f, 2.4f);
 
     public static GameObject BuildEndPanel(Scene scene, int lastLevel)
     {

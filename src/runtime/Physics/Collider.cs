@@ -36,6 +36,17 @@ public abstract class Collider : Component
 
     internal abstract IEnumerable<Shape> BuildShapes();
 
+    /// <summary>Shapes with the point, relative to the object, where each one's own body sits. The physics engine
+    /// mis-collides polygons whose points lie far from their body's origin, so a large static collider made of many
+    /// far-flung boxes (a tile layer) gives each box a body at its centre. Most colliders have one piece at the object.</summary>
+    internal virtual IEnumerable<(System.Numerics.Vector2 at, Shape shape)> BuildPieces()
+    {
+        foreach (var shape in BuildShapes()) yield return (System.Numerics.Vector2.Zero, shape);
+    }
+
+    /// <summary>The extra bodies of pieces that do not sit at the object, with their place relative to it.</summary>
+    internal readonly List<(nkast.Aether.Physics2D.Dynamics.Body body, System.Numerics.Vector2 at)> pieceBodies = new();
+
     internal override void OnAttachedToScene() => engine.Physics.AttachCollider(this);
     internal override void OnDestroyed() => engine.Physics.Detach(gameObject);
     internal override void OnActivationChanged() => engine.Physics.UpdateEnabled(gameObject);

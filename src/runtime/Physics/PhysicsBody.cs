@@ -33,14 +33,21 @@ internal sealed class PhysicsBody
 
     public void Rebuild(Collider c)
     {
-        foreach (var f in c.fixtures) body.Remove(f);
+        foreach (var f in c.fixtures) f.Body.Remove(f);
         c.fixtures.Clear();
+        RemovePieces(c);
         if (c.colliderOn)
         {
-            foreach (var shape in c.BuildShapes())
+            foreach (var (at, shape) in c.BuildPieces())
             {
                 if (c.isTrigger) shape.Density = 0f; // a trigger adds no weight
-                var f = body.CreateFixture(shape);
+                var owner = body;
+                if (at != System.Numerics.Vector2.Zero)
+                {
+                    owner = world.CreatePieceBody(this, PiecePosition(at));
+                    c.pieceBodies.Add((owner, at));
+                }
+                var f = owner.CreateFixture(shape);
                 f.Tag = c;
                 f.Friction = c.friction;
                 f.Restitution = 0f;
@@ -49,6 +56,32 @@ internal sealed class PhysicsBody
         }
         Refilter();
         ApplyMass();
+    }
+
+    nkast.Aether.Physics2D.Common.Vector2 PiecePosition(System.Numerics.Vector2 at)
+    {
+        var p = obj.transform.Position;
+        return new(p.X + at.X, p.Y + at.Y);
+    }
+
+    void RemovePieces(Collider c)
+    {
+        foreach (var (piece, _) in c.pieceBodies) world.RemovePieceBody(piece);
+        c.pieceBodies.Clear();
+    }
+
+    public void RemoveAllPieces()
+    {
+        foreach (var c in colliders) RemovePieces(c);
+    }
+
+    /// <summary>Puts the body, and the bodies of its pieces, where the object now is.</summary>
+    public void MoveTo(nkast.Aether.Physics2D.Common.Vector2 p)
+    {
+        body.SetTransform(p, 0f);
+        foreach (var c in colliders)
+            foreach (var (piece, at) in c.pieceBodies)
+                piece.SetTransform(new nkast.Aether.Physics2D.Common.Vector2(p.X + at.X, p.Y + at.Y), 0f);
     }
 
     public void ApplyMass()
@@ -76,6 +109,9 @@ internal sealed class PhysicsBody
     {
         bool on = obj.activeInHierarchy;
         if (body.Enabled != on) body.Enabled = on;
+        foreach (var c in colliders)
+            foreach (var (piece, _) in c.pieceBodies)
+                if (piece.Enabled != on) piece.Enabled = on;
         if (on)
         {
             syncedVersion = -1; // re-read the transform, which may have moved while switched off

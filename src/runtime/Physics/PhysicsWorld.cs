@@ -74,8 +74,19 @@ public sealed class PhysicsWorld
         if (pb == null) return;
         obj.body = null;
         bodies.Remove(pb);
+        pb.RemoveAllPieces();
         world.Remove(pb.body);
     }
+
+    internal Body CreatePieceBody(PhysicsBody owner, AVec2 position)
+    {
+        var piece = world.CreateBody(position, 0f, BodyType.Static);
+        piece.Tag = owner;
+        piece.Enabled = owner.body.Enabled;
+        return piece;
+    }
+
+    internal void RemovePieceBody(Body piece) => world.Remove(piece);
 
     internal void UpdateEnabled(GameObject obj) => obj.body?.UpdateEnabled();
 
@@ -84,6 +95,7 @@ public sealed class PhysicsWorld
         foreach (var pb in bodies)
         {
             pb.obj.body = null;
+            pb.RemoveAllPieces();
             world.Remove(pb.body);
         }
         bodies.Clear();
@@ -163,7 +175,7 @@ public sealed class PhysicsWorld
             var tr = pb.obj.transform;
             if (tr.Version == pb.syncedVersion) continue;
             var p = tr.Position;
-            pb.body.SetTransform(new AVec2(p.X, p.Y), 0f);
+            pb.MoveTo(new AVec2(p.X, p.Y));
             pb.syncedVersion = tr.Version;
         }
     }

@@ -13,15 +13,18 @@ public sealed class TileCollider : Collider
 
     public IReadOnlyList<(int col, int row, int width, int height)> Rectangles => MergeRectangles(solid);
 
-    internal override IEnumerable<Shape> BuildShapes()
+    internal override IEnumerable<Shape> BuildShapes() => Array.Empty<Shape>();
+
+    /// <summary>Each merged rectangle as a box centred on its own body (see <see cref="Collider.BuildPieces"/>).</summary>
+    internal override IEnumerable<(System.Numerics.Vector2 at, Shape shape)> BuildPieces()
     {
         if (solid == null) yield break;
         foreach (var (col, row, w, h) in MergeRectangles(solid))
         {
-            float x0 = left + col, x1 = x0 + w;
-            float y1 = top - row, y0 = y1 - h;
-            var v = new Vertices { new(x0, y0), new(x1, y0), new(x1, y1), new(x0, y1) };
-            yield return new PolygonShape(v, 0f);
+            float hw = w / 2f, hh = h / 2f;
+            var centre = new System.Numerics.Vector2(left + col + hw, top - row - hh);
+            var v = new Vertices { new(-hw, -hh), new(hw, -hh), new(hw, hh), new(-hw, hh) };
+            yield return (centre, new PolygonShape(v, 0f));
         }
     }
 

@@ -159,3 +159,27 @@ public class LevelStartTests
         Assert.Single(g.Log, l => l == "game over");
     }
 }
+
+public class GroundInEveryBandTests
+{
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void The_character_runs_on_a_wide_floor_in_every_level_band(int level)
+    {
+        var store = KeyValueStore.InMemory();
+        store.SetInt("currentLevel", level);
+        var g = FullGame.Create(new[] { "runway.tmx", "runway.tmx", "runway.tmx" }, store: store);
+        g.Step(60);
+        Assert.True(g.player.isGrounded);
+        float standing = g.player.transform.Position.Y;
+        g.KeyDown(Key.D);
+        for (int i = 0; i < 300 && g.player.transform.Position.X < 25; i++)
+        {
+            g.Step();
+            Assert.InRange(g.player.transform.Position.Y, standing - 0.05f, standing + 0.05f);
+        }
+        Assert.True(g.player.transform.Position.X >= 25);
+    }
+}
