@@ -27,7 +27,9 @@ public class ReplayTests
         if (header.TryGetValue("level", out var level))
             args.InsertRange(0, new[] { "play", Path.Combine(AppContext.BaseDirectory, "Fixtures", "Levels", level) });
         if (header.TryGetValue("content", out var content))
-            args.AddRange(new[] { "--content", Path.Combine(AppContext.BaseDirectory, "Fixtures", content) });
+            args.AddRange(new[] { "--content", content == "repo"
+                ? Path.Combine(CommandLineTests.RepoRoot(), "content") // the game's own levels
+                : Path.Combine(AppContext.BaseDirectory, "Fixtures", content) });
         var report = ReportOf(args.ToArray());
         var expected = JsonDocument.Parse(File.ReadAllText(Path.Combine(Dir, name + ".expected.json"))).RootElement;
         var mismatches = new List<string>();
