@@ -135,6 +135,7 @@ public static class GameScene
             bigBox = Player.BigBox, bigBoxOffset = Player.BigBoxOffset, bigHitBox = Player.BigHitBox, bigHitBoxOffset = Player.BigHitBoxOffset,
         });
         obj.AddComponent(new flagpole());
+        obj.AddComponent(new gameOverJingle { jingle = Sound(scene, obj, "gameOverAudio", "gameover") });
         return obj;
     }
 
@@ -150,15 +151,15 @@ public static class GameScene
     {
         var size = new Vector2(Screen.TouchButton, Screen.TouchButton);
         var land = UiKit.Node(scene, "control", active: false);
-        UiKit.Button(scene, "leftButton", Screen.LeftButton, size, "btn_left", player.leftButton, player.upButton, land.transform, pressedLook: true);
-        UiKit.Button(scene, "rightButton", Screen.RightButton, size, "btn_right", player.rightButton, player.upButton, land.transform, pressedLook: true);
-        UiKit.Button(scene, "jumpButton_", Screen.JumpButton, size, "btn_jump", player.jumpButton_, null, land.transform, pressedLook: true);
+        UiKit.Button(scene, "leftButton", Screen.LeftButton, size, "btn_left", player.leftButton, player.upButton, land.transform, pressedLook: true, click: false);
+        UiKit.Button(scene, "rightButton", Screen.RightButton, size, "btn_right", player.rightButton, player.upButton, land.transform, pressedLook: true, click: false);
+        UiKit.Button(scene, "jumpButton_", Screen.JumpButton, size, "btn_jump", player.jumpButton_, null, land.transform, pressedLook: true, click: false);
 
         var water = UiKit.Node(scene, "waterControl", active: false);
-        UiKit.Button(scene, "leftButton", Screen.LeftButton, size, "btn_left", player.leftButton, player.upButton, water.transform, pressedLook: true);
-        UiKit.Button(scene, "rightButton", Screen.RightButton, size, "btn_right", player.rightButton, player.upButton, water.transform, pressedLook: true);
-        UiKit.Button(scene, "waterUp", Screen.SwimUpButton, size * 0.8f, "btn_swim_up", player.waterUp, player.water, water.transform, pressedLook: true);
-        UiKit.Button(scene, "waterDown", Screen.SwimDownButton, size * 0.8f, "btn_swim_down", player.waterDown, player.water, water.transform, pressedLook: true);
+        UiKit.Button(scene, "leftButton", Screen.LeftButton, size, "btn_left", player.leftButton, player.upButton, water.transform, pressedLook: true, click: false);
+        UiKit.Button(scene, "rightButton", Screen.RightButton, size, "btn_right", player.rightButton, player.upButton, water.transform, pressedLook: true, click: false);
+        UiKit.Button(scene, "waterUp", Screen.SwimUpButton, size * 0.8f, "btn_swim_up", player.waterUp, player.water, water.transform, pressedLook: true, click: false);
+        UiKit.Button(scene, "waterDown", Screen.SwimDownButton, size * 0.8f, "btn_swim_down", player.waterDown, player.water, water.transform, pressedLook: true, click: false);
         return (land, water);
     }
 
@@ -195,6 +196,8 @@ public static class GameScene
         title.color = UiKit.Ink;
         title.shadow = false;
         var panel = root.AddComponent(new nextLevel { lastLevel = lastLevel });
+        root.AddComponent(new AudioSource { clip = Art.Clip("level_clear") });
+        root.AddComponent(new playOnShow());
         var next = UiKit.Button(scene, "NextLevel", new Vector2(0, 80), new Vector2(560, 130), "btn_wide", panel.NextLevel, parent: root.transform, order: 310, caption: "next level", pressedLook: true);
         UiKit.Button(scene, "restartLevel", new Vector2(0, -70), new Vector2(560, 130), "btn_wide", panel.restartLevel, parent: root.transform, order: 310, caption: "play again", pressedLook: true);
         UiKit.Button(scene, "menu", new Vector2(0, -220), new Vector2(560, 130), "btn_wide", panel.menu, parent: root.transform, order: 310, caption: "menu", pressedLook: true);

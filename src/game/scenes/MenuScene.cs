@@ -95,7 +95,7 @@ public static class MenuScene
             color = Color.White,
             green = new Color(0.45f, 0.9f, 0.4f),
         });
-        button.onPress = level.play;
+        UiKit.SetOperation(button, level.play);
         // The locked look replaces the tile; a button's face must not switch back to the tile when pressed.
         button.normalSprite = null;
     }

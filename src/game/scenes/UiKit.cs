@@ -33,16 +33,26 @@ public static class UiKit
         return obj.AddComponent(new Image { sprite = sprite, size = size, order = order, color = color ?? Color.White, border = border });
     }
 
+    /// <summary>Binds the operation a press calls (after the click, for buttons that click).</summary>
+    public static void SetOperation(Button b, Action onPress)
+    {
+        var sound = b.GetComponent<AudioSource>();
+        b.onPress = sound == null || onPress == null ? onPress : () => { sound.Play(); onPress(); };
+    }
+
     /// <summary>A button named after the operation its press calls.</summary>
     public static Button Button(Scene scene, string name, Vector2 at, Vector2 size, string spriteName, Action onPress,
-        Action onRelease = null, Transform parent = null, int order = 20, string caption = null, bool pressedLook = false)
+        Action onRelease = null, Transform parent = null, int order = 20, string caption = null, bool pressedLook = false, bool click = true)
     {
         var obj = Node(scene, name, parent);
         obj.transform.LocalPosition = new Vector3(at, 0);
         var normal = Art.Sprite(spriteName);
         var down = pressedLook ? Art.Sprite(spriteName + "_down") : null;
         obj.AddComponent(new Image { sprite = normal, size = size, order = order });
-        var b = obj.AddComponent(new Button { size = size, order = order, onPress = onPress, onRelease = onRelease, normalSprite = normal, pressedSprite = down });
+        var b = obj.AddComponent(new Button { size = size, order = order, onRelease = onRelease, normalSprite = normal, pressedSprite = down });
+        // Menu and panel buttons click; the touch controls stay silent, they are pressed all the time.
+        if (click) obj.AddComponent(new AudioSource { clip = Art.Clip("ui_click") });
+        SetOperation(b, onPress);
         if (caption != null)
             Label(scene, name + " caption", Vector2.Zero, size.Y * 0.42f, caption, obj.transform, width: size.X, order: order + 1);
         return b;

@@ -103,6 +103,7 @@ public class CheckpointAndLevelEndTests
         Assert.Equal(0f, store.GetFloat("yPosition"));
         Assert.Equal(1, store.GetInt("completedLevels"));
         Assert.NotNull(g.Find("NextLevel"));
+        Assert.Contains("level_clear", g.engine.Audio.Played);
     }
 
     [Fact]

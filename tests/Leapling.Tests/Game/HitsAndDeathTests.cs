@@ -31,6 +31,9 @@ public class HitsAndDeathTests
         g.StepUntil(() => g.Log.Contains("game over"), 600);
         Assert.True(g.player.gameOver);
         Assert.Equal(3, store.GetInt("d")); // a fresh store: 0 − 1 = −1 asks for an ad, then 3
+        g.Step();
+        Assert.Single(g.engine.Audio.Played, c => c == "gameover");
+        Assert.False(g.manager.audioSource.isPlaying); // the soundtrack stops for the jingle
         int frames = g.StepUntil(() => g.scene != firstScene, 120);
         Assert.InRange(frames, 58, 62);
         Assert.Equal(0, store.GetInt("currentLevel"));
