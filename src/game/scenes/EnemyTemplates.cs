@@ -114,6 +114,7 @@ public static class EnemyTemplates
             timeLeft = E.ShellTime,
             time = E.ShellTime,
         });
+        obj.AddComponent(new soundOnTag { tagValue = "enemy shell", sound = obj.AddComponent(new AudioSource { clip = Art.Clip("kick") }) });
         return obj;
     }
 

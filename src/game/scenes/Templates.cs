@@ -77,6 +77,7 @@ public static class Templates
             playerL = Mask(Layers.Player),
             NumberOfCoins = 0,
         });
+        obj.AddComponent(new soundOnTag { tagValue = "active", sound = obj.AddComponent(new AudioSource { clip = Art.Clip("bump") }) });
         return obj;
     }
 

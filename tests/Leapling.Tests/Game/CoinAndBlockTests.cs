@@ -116,10 +116,12 @@ public class CoinAndBlockTests
         g.player.performJump();
         g.StepUntil(() => b.tag == "active", 60);
         Assert.Equal(0, g.player.rb.velocity.Y, 3);
+        g.Step();
+        Assert.Contains("bump", g.engine.Audio.Played);
         var mushroom = g.scene.Objects.Single(o => o.tag == "mushroom");
         Assert.Equal(3.5f + 1.2f, mushroom.transform.Position.Y, 1);
         Assert.Equal(0f, mushroom.transform.Position.X, 3);
-        g.Step(8);
+        g.Step(7);
         Assert.Equal("active", b.tag);
         g.Step(2);
         Assert.Equal("notActive", b.tag);
