@@ -12,6 +12,9 @@ public sealed class levelEnd : Component
     public override void OnTriggerEnter(Collider other)
     {
         if (other.tag != "player") return;
+        // The level is cleared: an auto-scrolling camera holds still from here, so that the character, perhaps
+        // ahead of it, cannot "leave the view" and lose the run after the level is won.
+        other.GetComponent<movement>()?.levelCleared();
         openPanel();
         if (Store.GetInt(StoreKeys.CompletedLevels) < lvlNumber)
             Store.SetInt(StoreKeys.CompletedLevels, lvlNumber);

@@ -199,6 +199,9 @@ public sealed partial class movement : Component
         }
     }
 
+    /// <summary>The level end was reached: the auto-scroll stops where it is, and with it the out-of-view test.</summary>
+    public void levelCleared() => stopMoveCamera = true;
+
     /// <summary>The jump: only from the ground, or the single hop of a game over.</summary>
     public void performJump()
     {

@@ -92,7 +92,7 @@ public static class LevelObjects
 
     static GameObject Checkpoint(LevelContext ctx, TmxObject o)
     {
-        var obj = Place(ctx, o, Templates.Checkpoint(ctx.scene));
+        var obj = Place(ctx, o, Templates.Checkpoint(ctx.scene, ctx.SizeOf(o, Tuning.Checkpoint.TriggerSize)));
         ctx.Bind(o, null);
         return obj;
     }

@@ -91,9 +91,10 @@ public static class Templates
         return obj;
     }
 
-    public static GameObject Checkpoint(Scene scene)
+    /// <summary>A checkpoint banner; its trigger is the given size (a level file's rectangle), the banner stands at its centre.</summary>
+    public static GameObject Checkpoint(Scene scene, Vector2? triggerSize = null)
     {
-        var obj = TriggerVolume(scene, "checkpoint", "checkpoint", Tuning.Checkpoint.TriggerSize);
+        var obj = TriggerVolume(scene, "checkpoint", "checkpoint", triggerSize ?? Tuning.Checkpoint.TriggerSize);
         obj.AddComponent(new SpriteRenderer { sprite = Art.Sprite("checkpoint_0"), sortingOrder = 3 });
         obj.AddComponent(new checkpointFlag { waving = Art.Frames("checkpoint_", 2), raised = Art.Sprite("checkpoint_on") });
         return obj;

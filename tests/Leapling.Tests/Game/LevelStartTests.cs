@@ -149,6 +149,23 @@ public class LevelStartTests
     }
 
     [Fact]
+    public void Reaching_the_level_end_ahead_of_a_scrolling_camera_does_not_lose_the_won_level()
+    {
+        var g = FullGame.Create(new[] { "scroller.tmx" });
+        g.Step(130);
+        Assert.True(g.player.camE);
+        var end = Leapling.Game.Scenes.Templates.TriggerVolume(g.scene, "levelEnd", "Untagged", new System.Numerics.Vector2(1, 3));
+        end.transform.Position = new Vector3(g.player.transform.Position.X + 14, g.player.transform.Position.Y, 0);
+        end.AddComponent(new levelEnd { lvlNumber = 1, panel = g.scene.FindIncludingInactive("endPanel") });
+        g.Step();
+        g.player.transform.Position = end.transform.Position; // far past the right edge of the view
+        g.Step(60);
+        Assert.DoesNotContain("game over", g.Log);
+        Assert.NotNull(g.Find("endPanel"));
+        Assert.True(g.player.stopMoveCamera);
+    }
+
+    [Fact]
     public void Falling_behind_the_scrolling_camera_ends_the_run_once()
     {
         var g = FullGame.Create(new[] { "scroller.tmx" });
