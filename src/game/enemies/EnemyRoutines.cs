@@ -80,4 +80,21 @@ public static class EnemyRoutines
 
     /// <summary>The enemy's body circle: the first circle collider of its object (the trigger around it comes second).</summary>
     public static CircleCollider SolidCircle(GameObject enemy) => enemy.GetComponent<CircleCollider>();
+
+    /// <summary>Whether the touch is a strike that knocks a walker or snapper out: a sliding shell (whose side of travel it
+    /// takes, flashing the shell's hit effect for a moment) or a block just bumped from below.</summary>
+    public static bool StruckByShellOrBlock(Component enemy, Collider other, bool stop, ref GameObject shell, ref float direction, string hideShellOperation)
+    {
+        string t = other.tag;
+        if ((t != "enemy shell" && t != "active") || stop) return false;
+        if (t == "enemy shell")
+        {
+            shell = other.gameObject;
+            ShowShellHitEffect(shell, true);
+            var striker = shell.GetComponent<enemy5>();
+            if (striker != null) direction = striker.direction;
+            enemy.Invoke(hideShellOperation, HitEffectTime);
+        }
+        return true;
+    }
 }

@@ -65,16 +65,7 @@ public sealed class plant : Component
 
     public override void OnTriggerStay(Collider other)
     {
-        string t = other.tag;
-        if ((t != "enemy shell" && t != "active") || stop) return;
-        if (t == "enemy shell")
-        {
-            shell = other.gameObject;
-            EnemyRoutines.ShowShellHitEffect(shell, true);
-            var striker = shell.GetComponent<enemy5>();
-            if (striker != null) direction = striker.direction;
-            Invoke(nameof(hideShellEffect), EnemyRoutines.HitEffectTime);
-        }
+        if (!EnemyRoutines.StruckByShellOrBlock(this, other, stop, ref shell, ref direction, nameof(hideShellEffect))) return;
         EnemyRoutines.KnockOut(this, body, knockBack, direction, ref stop, gameManager, hit);
         // A knocked-out snapper falls with its jaws shut: it bites no more.
         SetJaws(false);

@@ -34,16 +34,7 @@ public sealed class FullGame
         for (int i = 0; i < frames; i++) engine.Step();
     }
 
-    /// <summary>Steps until the condition holds (or fails the test after the limit); returns the frames stepped.</summary>
-    public int StepUntil(Func<bool> condition, int limit = 600)
-    {
-        for (int i = 0; i < limit; i++)
-        {
-            if (condition()) return i;
-            engine.Step();
-        }
-        throw new Xunit.Sdk.XunitException($"condition not reached in {limit} frames");
-    }
+    public int StepUntil(Func<bool> condition, int limit = 600) => engine.StepUntil(condition, limit);
 
     public void Press(string button) => engine.UI.QueuePress(button);
     public void Release(string button) => engine.UI.QueueRelease(button);
@@ -53,9 +44,5 @@ public sealed class FullGame
     public GameObject Find(string name) => scene.Find(name);
     public IReadOnlyList<string> Log => engine.Log.Lines;
 
-    public void AssertNoFaults()
-    {
-        var faults = engine.Log.Lines.Where(l => l.StartsWith("error")).ToList();
-        Xunit.Assert.True(faults.Count == 0, string.Join("\n", faults));
-    }
+    public void AssertNoFaults() => engine.AssertNoFaults();
 }

@@ -65,23 +65,9 @@ public sealed class TestGame
         for (int i = 0; i < frames; i++) engine.Step();
     }
 
-    /// <summary>Steps until the condition holds (or fails the test after the limit).</summary>
-    public int StepUntil(Func<bool> condition, int limit = 600)
-    {
-        for (int i = 0; i < limit; i++)
-        {
-            if (condition()) return i;
-            engine.Step();
-        }
-        throw new Xunit.Sdk.XunitException($"condition not reached in {limit} frames");
-    }
+    public int StepUntil(Func<bool> condition, int limit = 600) => engine.StepUntil(condition, limit);
 
     public IReadOnlyList<string> Log => engine.Log.Lines;
 
-    /// <summary>Any exception inside a component is a test failure.</summary>
-    public void AssertNoFaults()
-    {
-        var faults = engine.Log.Lines.Where(l => l.StartsWith("error")).ToList();
-        Xunit.Assert.True(faults.Count == 0, string.Join("\n", faults));
-    }
+    public void AssertNoFaults() => engine.AssertNoFaults();
 }
