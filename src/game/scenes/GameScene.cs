@@ -199,8 +199,9 @@ public static class GameScene
         root.AddComponent(new AudioSource { clip = Art.Clip("level_clear") });
         root.AddComponent(new playOnShow());
         var next = UiKit.Button(scene, "NextLevel", new Vector2(0, 80), new Vector2(560, 130), "btn_wide", panel.NextLevel, parent: root.transform, order: 310, caption: "next level", pressedLook: true);
-        UiKit.Button(scene, "restartLevel", new Vector2(0, -70), new Vector2(560, 130), "btn_wide", panel.restartLevel, parent: root.transform, order: 310, caption: "play again", pressedLook: true);
-        UiKit.Button(scene, "menu", new Vector2(0, -220), new Vector2(560, 130), "btn_wide", panel.menu, parent: root.transform, order: 310, caption: "menu", pressedLook: true);
+        var restart = UiKit.Button(scene, "restartLevel", new Vector2(0, -70), new Vector2(560, 130), "btn_wide", panel.restartLevel, parent: root.transform, order: 310, caption: "play again", pressedLook: true);
+        var menu = UiKit.Button(scene, "menu", new Vector2(0, -220), new Vector2(560, 130), "btn_wide", panel.menu, parent: root.transform, order: 310, caption: "menu", pressedLook: true);
+        root.AddComponent(new buttonColumn { buttons = { next.gameObject, restart.gameObject, menu.gameObject }, top = new Vector2(0, 80) });
         panel.nextBtn = next.gameObject;
         return root;
     }
