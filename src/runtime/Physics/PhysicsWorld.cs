@@ -3,7 +3,6 @@ using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
 using AVec2 = nkast.Aether.Physics2D.Common.Vector2;
-using ATransform = nkast.Aether.Physics2D.Common.Transform;
 
 namespace Leapling.Runtime;
 
@@ -278,11 +277,11 @@ public sealed class PhysicsWorld
 
     // ---- probes ----
 
-    readonly CircleShape probe = new(0.5f, 0f);
     readonly QueryReportFixtureDelegate queryCallback;
     int queryMask;
     Collider queryHit;
-    ATransform probeTransform;
+    AVec2 queryCentre;
+    float queryRadius;
 
     /// <summary>Whether any collider (triggers included) on the layers of <paramref name="layerMask"/> overlaps the circle.</summary>
     public bool OverlapCircle(Vector2 point, float radius, int layerMask) => OverlapCircleCollider(point, radius, layerMask) != null;
@@ -291,8 +290,8 @@ public sealed class PhysicsWorld
     public Collider OverlapCircleCollider(Vector2 point, float radius, int layerMask)
     {
         SyncMovedTransforms(); // an object moved earlier in this frame is found where it is now
-        probe.Radius = radius;
-        probeTransform = new ATransform(point.ToAether(), 0f);
+        queryCentre = point.ToAether();
+        queryRadius = radius;
         queryMask = layerMask;
         queryHit = null;
         var box = new AABB(new AVec2(point.X - radius, point.Y - radius), new AVec2(point.X + radius, point.Y + radius));
@@ -305,7 +304,7 @@ public sealed class PhysicsWorld
         if (f.Tag is not Collider c) return true;
         var obj = c.gameObject;
         if (obj.destroyed || !f.Body.Enabled || ((queryMask >> obj.layer) & 1) == 0) return true;
-        if (CircleOverlaps(f, probeTransform.p, probe.Radius))
+        if (CircleOverlaps(f, queryCentre, queryRadius))
         {
             queryHit = c;
             return false;
