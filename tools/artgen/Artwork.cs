@@ -11,6 +11,7 @@ public static class Artwork
         Items.Draw(book);
         TilesetWriter.Draw(book);
         Backdrops.Draw(book);
+        Underground.Draw(book);
         Ui.Draw(book);
         return book;
     }
