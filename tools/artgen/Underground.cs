@@ -14,6 +14,49 @@ public static class Underground
         book.BeginGroup("underground backdrops");
         book.Sprite("backdrop_castle", Hall());
         book.Sprite("backdrop_cave", Cave());
+        book.Sprite("foreground_hall", NearHall());
+        book.Sprite("foreground_rocks", NearRocks());
+    }
+
+    /// <summary>The near layer of a hall: a row of squat stone columns joined by a low balustrade.</summary>
+    static Canvas NearHall()
+    {
+        var image = new Canvas(Width, Backdrops.NearHeight);
+        for (int x = 0; x < Width; x++)
+        {
+            int col = x % 48;
+            bool column = col < 12;
+            int top = column ? 20 : 44;
+            for (int y = top; y < image.Height; y++)
+            {
+                bool edge = y == top || (column && (col == 0 || col == 11));
+                char c = edge ? 'k' : column ? (col < 3 ? 'g' : col > 8 ? 'K' : 'G') : (y < 48 ? 'G' : y % 6 == 0 ? 'k' : 'K');
+                image.Set(x, y, c);
+            }
+            if (column) for (int y = 16; y < 20; y++) image.Set(x, y, y == 16 || col == 0 || col == 11 ? 'k' : 'g'); // the capital
+            if (!column && col % 6 == 3) for (int y = 48; y < 60; y++) image.Set(x, y, 'k');                       // balusters
+        }
+        return image;
+    }
+
+    /// <summary>The near layer of a cave: lumpy dark rock with a crystal here and there.</summary>
+    static Canvas NearRocks()
+    {
+        var image = new Canvas(Width, Backdrops.NearHeight);
+        for (int x = 0; x < Width; x++)
+        {
+            int top = (int)(34 + 8 * Math.Sin(2 * Math.PI * 3 * x / Width + 0.4) + 4 * Math.Sin(2 * Math.PI * 11 * x / Width));
+            for (int y = top; y < image.Height; y++)
+                image.Set(x, y, y == top ? 'k' : Dither.Mix(x, y, (y - top) / 24.0, 'G', 'K'));
+        }
+        foreach (var (cx, light, dark) in new[] { (40, 'm', 'n'), (130, 'v', 'V'), (215, 'm', 'N') })
+        {
+            int top = (int)(34 + 8 * Math.Sin(2 * Math.PI * 3 * cx / Width + 0.4) + 4 * Math.Sin(2 * Math.PI * 11 * cx / Width));
+            for (int y = 0; y < 9; y++)
+                for (int x = -2; x <= 2; x++)
+                    if (Math.Abs(x) <= (9 - y) / 3) image.Set(Wrap(cx + x), top + 2 - y, x < 0 ? light : dark);
+        }
+        return image;
     }
 
     static int Wrap(int x) => (x % Width + Width) % Width;

@@ -25,13 +25,13 @@ public sealed class Theme
     };
     public static readonly Theme Castle = new()
     {
-        name = "castle", color = "white", soundtrack = "music_castle", backdrop = "backdrop_castle", ground = Style.Brick,
+        name = "castle", color = "white", soundtrack = "music_castle", backdrop = "backdrop_castle", foreground = "foreground_hall", ground = Style.Brick,
         obstacle = Style.Stone, wall = Style.Brick, ceiling = true, ceilingRows = 5, ceilingStyle = Style.Brick,
         groundDecor = new[] { Tile.Rock, Tile.Fence }, bushes = false, clouds = false,
     };
     public static readonly Theme Cave = new()
     {
-        name = "cave", color = "green", soundtrack = "music_cave", backdrop = "backdrop_cave", ground = Style.Stone,
+        name = "cave", color = "white", soundtrack = "music_cave", backdrop = "backdrop_cave", foreground = "foreground_rocks", ground = Style.Stone,
         obstacle = Style.Stone, wall = Style.Stone, ceiling = true, ceilingRows = 5, groundDecor = new[] { Tile.Rock, Tile.BubbleRock }, bushes = false, clouds = false,
     };
 }
