@@ -1,0 +1,72 @@
+using Leapling.Runtime;
+using Leapling.Runtime.Tiled;
+
+namespace Leapling.Game.Scenes;
+
+/// <summary>
+/// Builds the route-following and leaping enemies from a level file, and rejects the lists they cannot do without: a
+/// route with no points (or a starting index off its end) and a sprite list too short to show.
+/// </summary>
+public static class RoamerObjects
+{
+    public static GameObject Wasp(LevelContext ctx, TmxObject o)
+    {
+        var (obj, e) = Build<enemy6>(ctx, o, RoamerTemplates.Wasp);
+        RequireRoute(ctx, o, e, nameof(enemy6.target), nameof(enemy6.i), e.i);
+        RequireFrames(ctx, o, nameof(enemy6.Animation), e.Animation, 1);
+        return obj;
+    }
+
+    public static GameObject Puffer(LevelContext ctx, TmxObject o)
+    {
+        var (obj, e) = Build<enemy9>(ctx, o, RoamerTemplates.Puffer);
+        RequireRoute(ctx, o, e, nameof(enemy9.target), nameof(enemy9.i), e.i);
+        RequireFrames(ctx, o, nameof(enemy9.Animation), e.Animation, 1);
+        return obj;
+    }
+
+    public static GameObject Crawler(LevelContext ctx, TmxObject o)
+    {
+        var (obj, e) = Build<enemy10>(ctx, o, RoamerTemplates.Crawler);
+        RequireRoute(ctx, o, e, nameof(enemy10.wayPoints), nameof(enemy10.index), e.index);
+        RequireFrames(ctx, o, nameof(enemy10.anim), e.anim, 1);
+        return obj;
+    }
+
+    public static GameObject Leaper(LevelContext ctx, TmxObject o)
+    {
+        var (obj, e) = Build<enemy8>(ctx, o, RoamerTemplates.Leaper);
+        // It flaps between its first two frames.
+        RequireFrames(ctx, o, nameof(enemy8.sprite), e.sprite, 2);
+        return obj;
+    }
+
+    static (GameObject, T) Build<T>(LevelContext ctx, TmxObject o, Func<Scene, GameObject> template) where T : Component
+    {
+        var obj = LevelObjects.Place(ctx, o, template(ctx.scene));
+        var component = obj.GetComponent<T>();
+        ctx.Bind(o, component);
+        return (obj, component);
+    }
+
+    /// <summary>The route is an object-id list, resolved once every object exists; its length is known from the ids now.</summary>
+    static void RequireRoute(LevelContext ctx, TmxObject o, Component e, string routeField, string indexField, int index)
+    {
+        int points = 0;
+        foreach (var r in ctx.pending)
+            if (r.target == e && r.field.Name == routeField) points = r.objectIds.Length;
+        if (points == 0)
+        {
+            ctx.Problem(o, $"field \"{routeField}\" (its route) has no points; give the ids of the points it visits, in order, e.g. \"12,13,14\"");
+            return;
+        }
+        if (index < 0 || index >= points)
+            ctx.Problem(o, $"field \"{indexField}\" is {index}, but its route \"{routeField}\" has {points} points; use 0 to {points - 1}");
+    }
+
+    static void RequireFrames(LevelContext ctx, TmxObject o, string field, Sprite[] frames, int needed)
+    {
+        if (frames.Length < needed)
+            ctx.Problem(o, $"field \"{field}\" has {frames.Length} sprites; it needs at least {needed} (leave it out for the usual ones)");
+    }
+}
