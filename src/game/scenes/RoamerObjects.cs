@@ -9,19 +9,15 @@ namespace Leapling.Game.Scenes;
 /// </summary>
 public static class RoamerObjects
 {
-    public static GameObject Wasp(LevelContext ctx, TmxObject o)
-    {
-        var (obj, e) = Build<enemy6>(ctx, o, RoamerTemplates.Wasp);
-        RequireRoute(ctx, o, e, nameof(enemy6.target), nameof(enemy6.i), e.i);
-        RequireFrames(ctx, o, nameof(enemy6.Animation), e.Animation, 1);
-        return obj;
-    }
+    public static GameObject Wasp(LevelContext ctx, TmxObject o) => FollowingRoute<enemy6>(ctx, o, RoamerTemplates.Wasp);
 
-    public static GameObject Puffer(LevelContext ctx, TmxObject o)
+    public static GameObject Puffer(LevelContext ctx, TmxObject o) => FollowingRoute<enemy9>(ctx, o, RoamerTemplates.Puffer);
+
+    static GameObject FollowingRoute<T>(LevelContext ctx, TmxObject o, Func<Scene, GameObject> template) where T : RouteEnemy
     {
-        var (obj, e) = Build<enemy9>(ctx, o, RoamerTemplates.Puffer);
-        RequireRoute(ctx, o, e, nameof(enemy9.target), nameof(enemy9.i), e.i);
-        RequireFrames(ctx, o, nameof(enemy9.Animation), e.Animation, 1);
+        var (obj, e) = Build<T>(ctx, o, template);
+        RequireRoute(ctx, o, e, nameof(RouteEnemy.target), nameof(RouteEnemy.i), e.i);
+        RequireFrames(ctx, o, nameof(RouteEnemy.Animation), e.Animation, 1);
         return obj;
     }
 
