@@ -34,6 +34,7 @@ public static class LevelObjects
         new() { name = "enemy10", wakesWithLevel = true, build = RoamerObjects.Crawler },
         new() { name = "enemy8", wakesWithLevel = true, build = RoamerObjects.Leaper },
         new() { name = "", build = Point },
+        new() { name = "point", build = Point },
     };
 
     public static LevelObjectKind Find(string type) => kinds.FirstOrDefault(k => k.name == type);
@@ -42,6 +43,7 @@ public static class LevelObjects
     internal static GameObject Place(LevelContext ctx, TmxObject o, GameObject obj)
     {
         obj.transform.Position = ctx.CentreOf(o);
+        obj.transform.Rotation = LevelContext.RotationOf(o);
         if (o.Name.Length > 0) obj.name = o.Name;
         return obj;
     }
