@@ -20,16 +20,16 @@ public static class RoamerRules
         enemy.EulerAngles = point.transform.Position.X > enemy.Position.X ? FacingRight : Vector3.Zero;
 
     /// <summary>Whether the route has points and the starting index is one of them; if not, one log line says what is wrong.</summary>
-    public static bool Usable(Component enemy, IReadOnlyList<GameObject> route, string routeField, int index, string indexField)
+    public static bool Usable(Component enemy, GameObject[] route, string routeField, int index, string indexField)
     {
-        if (route == null || route.Count == 0)
+        if (route == null || route.Length == 0)
         {
             enemy.Log.Write($"{enemy.GetType().Name} \"{enemy.name}\": its route \"{routeField}\" has no points; it stays where it is");
             return false;
         }
-        if (index < 0 || index >= route.Count)
+        if (index < 0 || index >= route.Length)
         {
-            enemy.Log.Write($"{enemy.GetType().Name} \"{enemy.name}\": \"{indexField}\" is {index} but its route has {route.Count} points (0 to {route.Count - 1}); it stays where it is");
+            enemy.Log.Write($"{enemy.GetType().Name} \"{enemy.name}\": \"{indexField}\" is {index} but its route has {route.Length} points (0 to {route.Length - 1}); it stays where it is");
             return false;
         }
         return true;

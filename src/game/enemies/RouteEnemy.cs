@@ -8,7 +8,7 @@ namespace Leapling.Game;
 /// </summary>
 public abstract class RouteEnemy : Component
 {
-    public List<GameObject> target = new();
+    public GameObject[] target = Array.Empty<GameObject>();
     public Sprite[] Animation = Array.Empty<Sprite>();
     public int i;
     public float speed;
@@ -40,7 +40,7 @@ public abstract class RouteEnemy : Component
         if (!MathUtil.Equal(transform.Position, goal) && !held) transform.Position = MathUtil.MoveTowards(transform.Position, goal, step);
         bool arrived = MathUtil.Equal(transform.Position, goal);
         if (arrived) i++;
-        if (i >= target.Count) i = 0;
+        if (i >= target.Length) i = 0;
         RoamerRules.Face(transform, target[i]);
         return arrived;
     }

@@ -12,7 +12,7 @@ public sealed class enemy10 : Component
 {
     public Sprite[] anim = Array.Empty<Sprite>();
     public float moveSpeed = 1.2f;
-    public List<GameObject> wayPoints = new();
+    public GameObject[] wayPoints = Array.Empty<GameObject>();
     public int index;
     public float rotSpeed;
     public float animTPointer;
@@ -46,7 +46,7 @@ public sealed class enemy10 : Component
         {
             turning = true;
             index++;
-            if (index > wayPoints.Count - 1) index = 0;
+            if (index > wayPoints.Length - 1) index = 0;
         }
 
         if (animTPointer > animT)

@@ -16,7 +16,7 @@ public static class RoamerObjects
     static GameObject FollowingRoute<T>(LevelContext ctx, TmxObject o, Func<Scene, GameObject> template) where T : RouteEnemy
     {
         var (obj, e) = Build<T>(ctx, o, template);
-        RequireRoute(ctx, o, e, nameof(RouteEnemy.target), nameof(RouteEnemy.i), e.i);
+        RequireRoute(ctx, o, () => e.target, nameof(RouteEnemy.target), () => e.i, nameof(RouteEnemy.i));
         RequireFrames(ctx, o, nameof(RouteEnemy.Animation), e.Animation, 1);
         return obj;
     }
@@ -24,7 +24,7 @@ public static class RoamerObjects
     public static GameObject Crawler(LevelContext ctx, TmxObject o)
     {
         var (obj, e) = Build<enemy10>(ctx, o, RoamerTemplates.Crawler);
-        RequireRoute(ctx, o, e, nameof(enemy10.wayPoints), nameof(enemy10.index), e.index);
+        RequireRoute(ctx, o, () => e.wayPoints, nameof(enemy10.wayPoints), () => e.index, nameof(enemy10.index));
         RequireFrames(ctx, o, nameof(enemy10.anim), e.anim, 1);
         return obj;
     }
@@ -45,24 +45,22 @@ public static class RoamerObjects
         return (obj, component);
     }
 
-    /// <summary>The route is an object-id list, resolved once every object exists; its length is known from the ids now.</summary>
-    static void RequireRoute(LevelContext ctx, TmxObject o, Component e, string routeField, string indexField, int index)
+    /// <summary>The route is a list of object ids, resolved once every object exists; it is checked after that.</summary>
+    static void RequireRoute(LevelContext ctx, TmxObject o, Func<GameObject[]> route, string routeField, Func<int> index, string indexField)
     {
-        int points = 0;
-        foreach (var r in ctx.pending)
-            if (r.target == e && r.field.Name == routeField) points = r.objectIds.Length;
-        if (points == 0)
+        ctx.Require(o, () => route().Length > 0, routeField,
+            "(the route) has no points; give the ids of the points it visits, in order, e.g. \"12,13,14\"");
+        ctx.checks.Add(() =>
         {
-            ctx.Problem(o, $"field \"{routeField}\" (its route) has no points; give the ids of the points it visits, in order, e.g. \"12,13,14\"");
-            return;
-        }
-        if (index < 0 || index >= points)
-            ctx.Problem(o, $"field \"{indexField}\" is {index}, but its route \"{routeField}\" has {points} points; use 0 to {points - 1}");
+            int points = route().Length;
+            if (points > 0 && (index() < 0 || index() >= points))
+                ctx.Problem(o, $"property \"{indexField}\" is {index()}, but the route \"{routeField}\" has {points} points; use 0 to {points - 1}");
+        });
     }
 
     static void RequireFrames(LevelContext ctx, TmxObject o, string field, Sprite[] frames, int needed)
     {
         if (frames.Length < needed)
-            ctx.Problem(o, $"field \"{field}\" has {frames.Length} sprites; it needs at least {needed} (leave it out for the usual ones)");
+            ctx.Problem(o, $"property \"{field}\" has {frames.Length} sprites; it needs at least {needed} (leave it out for the usual ones)");
     }
 }

@@ -26,7 +26,7 @@ public static class RoamerScene
         return p;
     }
 
-    public static List<GameObject> Route(Scene scene, params Vector3[] points) => points.Select(p => Point(scene, p)).ToList();
+    public static GameObject[] Route(Scene scene, params Vector3[] points) => points.Select(p => Point(scene, p)).ToArray();
 
     /// <summary>One of the level-file enemies built from its template and placed at <paramref name="at"/>.</summary>
     public static GameObject Place(Scene scene, Func<Scene, GameObject> template, Vector3 at)

@@ -164,7 +164,7 @@ public class WaypointEnemyTests
         // 0.32 a step: 0.32, 0.64, 0.96 — within 0.05 of the point at 1 without ever reaching it.
         e.moveSpeed = 0.32f / Dt;
         e.rotSpeed = 90f;
-        e.wayPoints = new List<GameObject> { Point(scene, new Vector3(1, 2, 5), 45f), Point(scene, new Vector3(0, 2, 0), 90f) };
+        e.wayPoints = new[] { Point(scene, new Vector3(1, 2, 5), 45f), Point(scene, new Vector3(0, 2, 0), 90f) };
         var start = crawler.transform.Rotation;
 
         s.game.Step();
