@@ -96,8 +96,10 @@ public sealed class WorldPainter
             return;
         }
 
-        // A backdrop repeats across the whole view, starting from the copy that covers the left edge.
-        float anchor = Letterbox.Snap(view.ToViewXScrolled(position.X, renderer.scrollFactor) - pivotFromLeft);
+        // A backdrop repeats across the whole view, starting from the copy that covers the left edge. It is only drawn
+        // here: its own component moves it (parallax), relative to the camera it hangs under.
+        float anchor = Letterbox.Snap(view.ToViewXFromCamera(position.X) - pivotFromLeft);
+        top = Letterbox.Snap(view.ToViewYFromCamera(position.Y) - pivotFromTop);
         float x = anchor - MathF.Floor(anchor / width) * width;
         if (x > 0) x -= width;
         for (; x < Letterbox.ViewWidth; x += width)
