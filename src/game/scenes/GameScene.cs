@@ -110,6 +110,7 @@ public static class GameScene
             gravity = Player.Gravity,
             linearDrag = Player.LinearDrag,
             fallM = Player.FallM,
+            maxFallSpeed = Player.MaxFallSpeed,
             groundOffset = Player.GroundOffset,
             wallOffsetOne = Player.WallOffsetOne,
             wallOffsetTwo = Player.WallOffsetTwo,
