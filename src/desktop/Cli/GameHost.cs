@@ -80,11 +80,14 @@ public sealed class GameHost : IDisposable
     /// <summary>Steps the game without a window: a fixed 1/60 s a frame, as fast as it goes.</summary>
     public void RunHeadless(int frames)
     {
-        for (int f = 0; f < frames && !Engine.QuitRequested; f++)
-        {
-            Script?.Feed(Engine, Engine.Frame + 1);
-            Engine.Step();
-        }
+        for (int f = 0; f < frames && !Engine.QuitRequested; f++) StepHeadless();
+    }
+
+    /// <summary>One headless frame: the script's input for it, then the step (tools that watch a run frame by frame use it).</summary>
+    public void StepHeadless()
+    {
+        Script?.Feed(Engine, Engine.Frame + 1);
+        Engine.Step();
     }
 
     public void Dispose() => Store?.Dispose();

@@ -2,34 +2,30 @@ using Leapling.Runtime;
 
 namespace Leapling.Game;
 
-/// <summary>On the character: a landing of the big form from a long fall shakes the view a little. Small landings and
+/// <summary>On the character: a landing of the big form after a long drop shakes the view a little. Small landings and
 /// ordinary jumps do not, so the shake stays rare enough to mean something.</summary>
 public sealed class HeavyLanding : Component
 {
-    /// <summary>The falling speed (world units a second, downwards) from which a landing counts as heavy.</summary>
-    public float heavySpeed;
+    /// <summary>The drop (world units from the highest point of the flight to the landing) from which a landing is heavy.
+    /// Measured by height, not speed: falls level off at a top speed that an ordinary jump already reaches.</summary>
+    public float heavyDrop;
 
     movement player;
-    Rigidbody body;
-    ScreenShake shake;
     bool wasGrounded = true;
-    float fastestFall;
+    float highest;
 
-    public override void Start()
-    {
-        player = GetComponent<movement>();
-        body = GetComponent<Rigidbody>();
-        shake = FindObjectOfType<ScreenShake>();
-    }
+    public override void Start() => player = GetComponent<movement>();
 
     public override void Update(float dt)
     {
+        float y = transform.Position.Y;
         if (player.isGrounded)
         {
-            if (!wasGrounded && player.powerUp && !player.waterControll && -fastestFall >= heavySpeed) shake?.heavyLanding();
-            fastestFall = 0f;
+            if (!wasGrounded && player.powerUp && !player.waterControll && highest - y >= heavyDrop)
+                FindObjectOfType<ScreenShake>()?.heavyLanding();
+            highest = y;
         }
-        else fastestFall = MathF.Min(fastestFall, body.velocity.Y);
+        else highest = MathF.Max(highest, y);
         wasGrounded = player.isGrounded;
     }
 }

@@ -115,6 +115,7 @@ public static class GameScene
             gravity = Player.Gravity,
             linearDrag = Player.LinearDrag,
             fallM = Player.FallM,
+            maxFallSpeed = Player.MaxFallSpeed,
             groundOffset = Player.GroundOffset,
             wallOffsetOne = Player.WallOffsetOne,
             wallOffsetTwo = Player.WallOffsetTwo,
@@ -139,7 +140,7 @@ public static class GameScene
             smallBox = Player.SmallBox, smallBoxOffset = Player.SmallBoxOffset, smallHitBox = Player.HitBox, smallHitBoxOffset = Player.HitBoxOffset,
             bigBox = Player.BigBox, bigBoxOffset = Player.BigBoxOffset, bigHitBox = Player.BigHitBox, bigHitBoxOffset = Player.BigHitBoxOffset,
         });
-        obj.AddComponent(new HeavyLanding { heavySpeed = CameraView.HeavyLandingSpeed });
+        obj.AddComponent(new HeavyLanding { heavyDrop = CameraView.HeavyLandingDrop });
         AfterTheCharacter(scene);
         obj.AddComponent(new flagpole());
         obj.AddComponent(new gameOverJingle { jingle = Sound(scene, obj, "gameOverAudio", "gameover") });

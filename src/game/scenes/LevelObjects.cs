@@ -30,6 +30,7 @@ public static class LevelObjects
         new() { name = "scenery", build = Scenery },
         new() { name = "mushroom", wakesWithLevel = true, build = Mushroom },
         new() { name = "", build = Point },
+        new() { name = "point", build = Point },
     };
 
     public static LevelObjectKind Find(string type) => kinds.FirstOrDefault(k => k.name == type);
@@ -38,6 +39,7 @@ public static class LevelObjects
     static GameObject Place(LevelContext ctx, TmxObject o, GameObject obj)
     {
         obj.transform.Position = ctx.CentreOf(o);
+        obj.transform.Rotation = LevelContext.RotationOf(o);
         if (o.Name.Length > 0) obj.name = o.Name;
         return obj;
     }

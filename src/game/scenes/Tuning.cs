@@ -30,6 +30,9 @@ public static class Tuning
         public const float Gravity = 0.5f;
         public const float LinearDrag = 1f;
         public const float FallM = 8f;
+        /// <summary>The fastest fall (units a second): about what a fall from a full jump reaches. It bounds how far the
+        /// feet move in one frame (under 0.3), which the enemies' stomp zones are built to outreach.</summary>
+        public const float MaxFallSpeed = 17f;
         public static readonly Vector2 SmallBox = new(0.5f, 0.9f);
         public static readonly Vector2 SmallBoxOffset = Vector2.Zero;
         /// <summary>The hit box reaches a little past the body at the sides but not below the feet, so landing on an enemy is a stomp, not a hit.</summary>
@@ -73,9 +76,8 @@ public static class Tuning
         public static readonly ShakeKick BombShake = new(0.3f, 0.35f);
         public static readonly ShakeKick StalactiteShake = new(0.22f, 0.3f);
         public static readonly ShakeKick LandingShake = new(0.15f, 0.15f);
-        /// <summary>Falling this fast (units a second) or faster makes a landing of the big form heavy: a drop of about
-        /// six tiles, more than any ordinary jump.</summary>
-        public const float HeavyLandingSpeed = 21f;
+        /// <summary>A drop of this many tiles or more makes a landing of the big form heavy: more than any ordinary jump.</summary>
+        public const float HeavyLandingDrop = 6f;
     }
 
     public static class Coin
@@ -122,8 +124,11 @@ public static class Tuning
 
         /// <summary>Radius of the stomp zone and of the ground, wall and ledge probes (one field serves them all).</summary>
         public const float ProbeRadius = 0.3f;
-        /// <summary>The stomp zone sits on the head: the character's feet reach it well before they touch the trigger.</summary>
-        public static readonly Vector2 StompZone = new(0, 0.6f);
+        /// <summary>The stomp zone sits over the head, from 0.4 to 1.0 above the centre: wherever falling feet come down on
+        /// the top (the character's box within 0.3 of the enemy's middle), they are in it at least 0.32 above the trigger
+        /// (0.48 round the centre), more than the fastest fall moves them in a frame. So the stomp test finds a falling
+        /// character in the frame before any touch, at any height and sub-frame phase.</summary>
+        public static readonly Vector2 StompZone = new(0, 0.7f);
         // Walkers and bombs start walking left, with their ground and enemy probes ahead on the −x side.
         public static readonly Vector2 GroundProbeAhead = new(-0.6f, -0.5f);
         public static readonly Vector2 EnemyProbeAhead = new(-0.4f, -0.5f);
