@@ -61,9 +61,23 @@ public static class Tuning
     {
         public const float OrthographicSize = 5f;
         public const float Depth = -10f;
-        public const float BackgroundParallax = 0.15f;
-        public const float ForegroundParallax = 0.45f;
+        /// <summary>1 keeps the height: a level is drawn for the 10 rows in view, and a wider or narrower window shows
+        /// more or less of it to the sides, never more or less of it above and below.</summary>
+        public const float WidthOfHeigh = 1f;
+        /// <summary>Backdrop layer speeds against a run (world units a second; the ground passes at the run's 6).</summary>
+        public const float FarLayerSpeed = 0.5f;
+        public const float NearLayerSpeed = 1.5f;
+        public const float CloudDrift = 0.3f;
         public const float ForegroundY = -2.2f;
+        public const float CloudsY = 0f;
+
+        // A view pixel is a sixteenth of a unit and the view is snapped to whole pixels: a kick under ~0.1 would
+        // mostly not show. The blast is the strongest; a heavy landing only a short nudge.
+        public static readonly ShakeKick BombShake = new(0.3f, 0.35f);
+        public static readonly ShakeKick StalactiteShake = new(0.22f, 0.3f);
+        public static readonly ShakeKick LandingShake = new(0.15f, 0.15f);
+        /// <summary>A drop of this many tiles or more makes a landing of the big form heavy: more than any ordinary jump.</summary>
+        public const float HeavyLandingDrop = 6f;
     }
 
     public static class Coin
