@@ -18,6 +18,7 @@ public sealed class CommandLine
     public string Screenshot;
     public bool NoAds;
     public string ContentDir;
+    public ulong? Seed;
 
     public const string Usage = """
         usage: leapling [options]
@@ -35,6 +36,7 @@ public sealed class CommandLine
           --screenshot FILE    (window) save the last frame as a PNG
           --no-ads             no advertisements
           --content DIR        where the game's content folder is
+          --seed N             the seed of the game's random numbers (the same seed, the same run)
         """;
 
     /// <summary>Parses the arguments; a mistake gives a message saying what was expected.</summary>
@@ -90,6 +92,12 @@ public sealed class CommandLine
                 case "--screenshot": c.Screenshot = Value(); break;
                 case "--no-ads": c.NoAds = true; break;
                 case "--content": c.ContentDir = Value(); break;
+                case "--seed":
+                    var seed = Value();
+                    if (seed == null) break;
+                    if (ulong.TryParse(seed, NumberStyles.None, CultureInfo.InvariantCulture, out ulong n)) c.Seed = n;
+                    else error ??= $"--seed is \"{seed}\"; expected a whole number from 0 to {ulong.MaxValue}";
+                    break;
                 case "--help" or "-h": c.Command = "help"; break;
                 default:
                     if (!a.StartsWith("--") && c.Command is "play" or "check-level") c.Files.Add(a);
