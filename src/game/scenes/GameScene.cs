@@ -171,7 +171,10 @@ public static class GameScene
         var title = scene.CreateObject("levelTitle", managerObj.transform);
         title.transform.LocalPosition = new Vector3(LevelTitle.X, LevelTitle.Y, 0);
         var titleText = title.AddComponent(new WorldText { size = 1.1f, color = new Color(1f, 0.96f, 0.75f) });
-        var bubbles = scene.CreateObject("BubbleSpawner");
+        // The water levels' bubbles rise from the foot of the view, wherever the camera is.
+        var bubbles = WorldTemplates.BubbleSpawner(scene, "BubbleSpawner");
+        bubbles.transform.SetParent(scene.FindIncludingInactive("Main Camera").transform, keepWorldPosition: false);
+        bubbles.transform.LocalPosition = WorldObjects.BubbleSpawnerInView;
         bubbles.SetActive(false);
         scene.CreateObject("start").AddComponent(new start
         {
