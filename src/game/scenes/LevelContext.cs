@@ -71,7 +71,7 @@ public sealed class LevelContext
         {
             if (handledElsewhere.Contains(p.Name)) continue;
             if (target == null) { Problem(o, $"unknown property \"{p.Name}\": this kind of object takes no properties"); continue; }
-            var problem = PropertyBinder.Bind(target.GetType(), target, p, scene.engine.Physics.Layers, pending);
+            var problem = PropertyBinder.Bind(target.GetType(), target, p, scene.engine.Physics.Layers, pending, o);
             if (problem != null) Problem(o, problem);
         }
     }

@@ -22,18 +22,14 @@ public static partial class LevelObjects
         var p = obj.GetComponent<platformMove>();
         ctx.Bind(o, p);
         ctx.Require(o, () => p.cycle || p.target != null, nameof(platformMove.target),
-            "is missing: a back-and-forth platform needs the id of the object (a point) at the far end of its path");
+            "names no object of this map: a back-and-forth platform needs the id of the object (a point) at the far end of its path");
         ctx.Require(o, () => !p.cycle || p.cycleTarget.Length > 0, nameof(platformMove.cycleTarget),
-            "is missing: a circuit (cycle = true) needs the ids of its points in order, such as \"12,13,14\"");
+            "names no object of this map: a circuit (cycle = true) needs the ids of its points in order, such as \"12,13,14\"");
         return obj;
     }
 
-    static GameObject PlatformFalling(LevelContext ctx, TmxObject o)
-    {
-        var obj = Place(ctx, o, WorldTemplates.FallingPlatform(ctx.scene, ctx.SizeOf(o, W.PlatformSize)));
-        ctx.Bind(o, obj.GetComponent<platformFalling>());
-        return obj;
-    }
+    static GameObject PlatformFalling(LevelContext ctx, TmxObject o) =>
+        Made<platformFalling>(ctx, o, scene => WorldTemplates.FallingPlatform(scene, ctx.SizeOf(o, W.PlatformSize)));
 
     /// <summary>The hub is the object's place (a rectangle's left-middle); a rectangle's width is the bar's length.</summary>
     static GameObject LavaWall(LevelContext ctx, TmxObject o)
@@ -46,24 +42,15 @@ public static partial class LevelObjects
         return obj;
     }
 
-    static GameObject MagmaBall(LevelContext ctx, TmxObject o)
+    /// <summary>An object made from its template at the map's place, its component's fields from the map.</summary>
+    static GameObject Made<T>(LevelContext ctx, TmxObject o, Func<Scene, GameObject> make) where T : Component
     {
-        var obj = Place(ctx, o, WorldTemplates.MagmaSpawner(ctx.scene));
-        ctx.Bind(o, obj.GetComponent<magmaBall>());
+        var obj = Place(ctx, o, make(ctx.scene));
+        ctx.Bind(o, obj.GetComponent<T>());
         return obj;
     }
 
-    static GameObject Stalactite(LevelContext ctx, TmxObject o)
-    {
-        var obj = Place(ctx, o, WorldTemplates.Stalactite(ctx.scene));
-        ctx.Bind(o, obj.GetComponent<stalactite>());
-        return obj;
-    }
-
-    static GameObject BubbleSpawner(LevelContext ctx, TmxObject o)
-    {
-        var obj = Place(ctx, o, WorldTemplates.BubbleSpawner(ctx.scene));
-        ctx.Bind(o, obj.GetComponent<bubbleSpawner>());
-        return obj;
-    }
+    static GameObject MagmaBall(LevelContext ctx, TmxObject o) => Made<magmaBall>(ctx, o, WorldTemplates.MagmaSpawner);
+    static GameObject Stalactite(LevelContext ctx, TmxObject o) => Made<stalactite>(ctx, o, WorldTemplates.Stalactite);
+    static GameObject BubbleSpawner(LevelContext ctx, TmxObject o) => Made<bubbleSpawner>(ctx, o, scene => WorldTemplates.BubbleSpawner(scene));
 }

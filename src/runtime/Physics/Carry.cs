@@ -13,25 +13,26 @@ namespace Leapling.Runtime;
 /// that step; the physics then keeps it out of both. Written for the two shapes the game uses (convex polygons and
 /// circles), without the engine's general overlap test, which allocates.
 /// </summary>
-internal static class Carry
+internal sealed class Carry
 {
     /// <summary>Overlaps shallower than this (bodies resting skin to skin) do not count.</summary>
     const float Slop = 0.02f;
 
-    static World queryWorld;
-    static PhysicsBody mover;
-    static Fixture moving;
-    static XForm from, to;
-    static bool blocked;
-    static readonly QueryReportFixtureDelegate onFixture = OnFixture;
+    // The query in progress (one per physics world; the engine's query callback cannot carry it).
+    PhysicsBody mover;
+    Fixture moving;
+    XForm from, to;
+    bool blocked;
+    readonly QueryReportFixtureDelegate onFixture;
 
-    public static bool IsBlocked(World world, PhysicsBody pb, AVec2 position, float angle)
+    public Carry() { onFixture = OnFixture; }
+
+    public bool IsBlocked(World world, PhysicsBody pb, AVec2 position, float angle)
     {
         var body = pb.body;
         from = body.GetTransform();
         to = new XForm(position, angle);
         mover = pb;
-        queryWorld = world;
         blocked = false;
         foreach (var f in body.FixtureList)
         {
@@ -43,11 +44,10 @@ internal static class Carry
         }
         mover = null;
         moving = null;
-        queryWorld = null;
         return blocked;
     }
 
-    static bool OnFixture(Fixture other)
+    bool OnFixture(Fixture other)
     {
         if (other.Body == moving.Body || !other.Body.Enabled || other.Tag is not Collider c || c.isTrigger) return true;
         if (((uint)moving.CollidesWith & (uint)other.CollisionCategories) == 0 || ((uint)other.CollidesWith & (uint)moving.CollisionCategories) == 0) return true;

@@ -179,7 +179,7 @@ public sealed class PhysicsWorld
             var p = tr.Position;
             var to = new AVec2(p.X, p.Y);
             float angle = PhysicsBody.AngleOf(tr);
-            if (!tr.MovedItself && pb.body.BodyType == BodyType.Dynamic && (pb.squeezedBy != null || Carry.IsBlocked(world, pb, to, angle)))
+            if (!tr.MovedItself && pb.body.BodyType == BodyType.Dynamic && (pb.squeezedBy != null || carry.IsBlocked(world, pb, to, angle)))
             {
                 // Carried by a parent into something solid: it stays where it was and the parent moves on without it.
                 var at = pb.body.Position;
@@ -192,6 +192,7 @@ public sealed class PhysicsWorld
     }
 
     bool transformsMoved;
+    readonly Carry carry = new();
 
     /// <summary>Game code moved the transform of an object with a body (or one of its parents).</summary>
     internal void MarkMoved() => transformsMoved = true;
