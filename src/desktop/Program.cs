@@ -30,7 +30,7 @@ public static class Program
             host.RunHeadless(cl.Frames >= 0 ? cl.Frames : DefaultHeadlessFrames);
         else
         {
-            var options = WindowOptionsFactory.From(host.Settings, host.ContentRoot, cl.Screenshot, cl.Frames);
+            var options = WindowOptionsFactory.From(host.Settings, host.ContentRoot, cl.Screenshot, cl.Frames, cl.WindowSize);
             Window.WindowHost.Run(host.Engine, options, frame => host.Script?.Feed(host.Engine, frame));
         }
         if (cl.StateOut != null) StateReport.Write(host.Engine, cl.StateOut);

@@ -23,7 +23,7 @@ public sealed class GameWindow : IDisposable
     readonly OverlayPainter overlay;
     readonly AdCardPainter adCard;
     readonly InputPump input;
-    readonly RenderTexture2D view;
+    RenderTexture2D view;
     RenderTexture2D frame;
     bool hasFrame;
     int stepped;
@@ -43,9 +43,6 @@ public sealed class GameWindow : IDisposable
         overlay = new OverlayPainter(textures, text);
         adCard = new AdCardPainter(textures, overlay);
         input = new InputPump(engine, new ActionBindings(options.KeyBindings, engine.Log.Write));
-
-        view = Raylib.LoadRenderTexture(Letterbox.ViewWidth, Letterbox.ViewHeight);
-        Raylib.SetTextureFilter(view.Texture, TextureFilter.Point);
     }
 
     /// <summary>Opens the window, or logs why it could not and returns null.</summary>
@@ -60,19 +57,20 @@ public sealed class GameWindow : IDisposable
         WindowHost.QuietRaylib();
         RaylibFileGuard.RefuseRaylibFileWrites();
         int scale = Math.Max(1, options.Scale);
+        var (width, height) = options.WindowSize ?? (Letterbox.DefaultWidth * scale, Letterbox.NominalHeight * scale);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(Letterbox.ViewWidth * scale, Letterbox.ViewHeight * scale, Title);
+        Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady())
         {
             engine.Log.Write("could not open the game window: raylib could not start its window or OpenGL context (see its warning above), or use --headless");
             return null;
         }
-        Raylib.SetWindowMinSize(Letterbox.ViewWidth, Letterbox.ViewHeight);
+        Raylib.SetWindowMinSize(Letterbox.MinViewWidth, Letterbox.NominalHeight);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game (pause, back)
         Raylib.SetTargetFPS(60);
         if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
-        engine.ScreenWidth = Letterbox.ViewWidth;
-        engine.ScreenHeight = Letterbox.ViewHeight;
+        // The game's cameras start with the window's shape (the first scene's start-ups read it).
+        Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).ApplyTo(engine);
         return new GameWindow(engine, options, beforeFrame);
     }
 
@@ -81,7 +79,9 @@ public sealed class GameWindow : IDisposable
         int maxFrames = options.MaxFrames;
         while (!Raylib.WindowShouldClose())
         {
-            input.Poll(Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+            var fit = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            fit.ApplyTo(engine); // a resized window changes what the cameras show and where the UI's edges are
+            input.Poll(fit);
             if (input.FullscreenToggleRequested) Raylib.ToggleBorderlessWindowed();
 
             int steps = clock.Advance(Raylib.GetFrameTime());
@@ -116,10 +116,11 @@ public sealed class GameWindow : IDisposable
         }
         EnsureFrameTarget(width, height);
         var box = Letterbox.Fit(width, height);
+        EnsureViewTarget(box);
 
         Raylib.BeginTextureMode(view);
         BeginOpaqueBlending();
-        world.Draw(engine.Scene);
+        world.Draw(engine.Scene, box);
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
 
@@ -127,7 +128,7 @@ public sealed class GameWindow : IDisposable
         BeginOpaqueBlending();
         Raylib.ClearBackground(RlColor.Black);
         // Render targets are stored upside down: a negative source height turns them the right way up.
-        Raylib.DrawTexturePro(view.Texture, new Rectangle(0, 0, Letterbox.ViewWidth, -Letterbox.ViewHeight),
+        Raylib.DrawTexturePro(view.Texture, new Rectangle(0, 0, box.ViewWidth, -box.ViewHeight),
             new Rectangle(box.X, box.Y, box.Width, box.Height), Vector2.Zero, 0f, RlColor.White);
         overlay.Draw(engine.Scene, box);
         if (engine.Ads.Showing != null) adCard.Draw(box, width, height);
@@ -140,6 +141,14 @@ public sealed class GameWindow : IDisposable
             Vector2.Zero, 0f, RlColor.White);
         Raylib.EndDrawing();
         hasFrame = true;
+    }
+
+    void EnsureViewTarget(Letterbox box)
+    {
+        if (view.Id != 0 && view.Texture.Width == box.ViewWidth && view.Texture.Height == box.ViewHeight) return;
+        if (view.Id != 0) Raylib.UnloadRenderTexture(view);
+        view = Raylib.LoadRenderTexture(box.ViewWidth, box.ViewHeight);
+        Raylib.SetTextureFilter(view.Texture, TextureFilter.Point);
     }
 
     void EnsureFrameTarget(int width, int height)
@@ -164,7 +173,7 @@ public sealed class GameWindow : IDisposable
     public void Dispose()
     {
         textures.Dispose();
-        Raylib.UnloadRenderTexture(view);
+        if (view.Id != 0) Raylib.UnloadRenderTexture(view);
         if (frame.Id != 0) Raylib.UnloadRenderTexture(frame);
         Raylib.CloseWindow();
     }

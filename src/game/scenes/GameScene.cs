@@ -160,9 +160,12 @@ public static class GameScene
     public static void BuildHud(Scene scene, manager m)
     {
         m.level = UiKit.Label(scene, "levelLabel", Screen.LevelLabel, Screen.LabelSize, "level 1");
-        UiKit.Picture(scene, "coinIcon", Screen.CoinIcon, new Vector2(80, 80), Art.Sprite("coin_icon_0"));
+        m.level.anchor = UIAnchor.Top;
+        UiKit.Picture(scene, "coinIcon", Screen.CoinIcon, new Vector2(80, 80), Art.Sprite("coin_icon_0")).anchor = UIAnchor.TopLeft;
         m.coin = UiKit.Label(scene, "coinLabel", Screen.CoinLabel, Screen.LabelSize, "0", align: TextAlign.Left, width: 300);
-        UiKit.Button(scene, "menuButton", Screen.MenuButton, new Vector2(120, 120), "btn_menu", m.menuButton, pressedLook: true);
+        m.coin.anchor = UIAnchor.TopLeft;
+        var menu = UiKit.Button(scene, "menuButton", Screen.MenuButton, new Vector2(120, 120), "btn_menu", m.menuButton, pressedLook: true);
+        UiKit.Anchor(menu.gameObject, UIAnchor.TopRight);
     }
 
     public static (GameObject land, GameObject water) BuildControls(Scene scene, movement player)
@@ -178,6 +181,10 @@ public static class GameScene
         UiKit.Button(scene, "rightButton", Screen.RightButton, size, "btn_right", player.rightButton, player.upButton, water.transform, pressedLook: true, click: false);
         UiKit.Button(scene, "waterUp", Screen.SwimUpButton, size * 0.8f, "btn_swim_up", player.waterUp, player.water, water.transform, pressedLook: true, click: false);
         UiKit.Button(scene, "waterDown", Screen.SwimDownButton, size * 0.8f, "btn_swim_down", player.waterDown, player.water, water.transform, pressedLook: true, click: false);
+        // The thumbs' buttons stay in the bottom corners.
+        foreach (var set in new[] { land, water })
+            foreach (var child in set.transform.Children)
+                UiKit.Anchor(child.gameObject, child.LocalPosition.X < 0 ? UIAnchor.BottomLeft : UIAnchor.BottomRight);
         return (land, water);
     }
 

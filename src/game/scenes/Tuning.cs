@@ -64,6 +64,9 @@ public static class Tuning
         /// <summary>1 keeps the height: a level is drawn for the 10 rows in view, and a wider or narrower window shows
         /// more or less of it to the sides, never more or less of it above and below.</summary>
         public const float WidthOfHeigh = 1f;
+        /// <summary>The widest view the game fills without bars, in world units (448 view pixels): a 21:9 window, or a
+        /// 2560 × 1080 one with its few extra rows. The levels look whole this far past the camera's extreme positions.</summary>
+        public const float WidestView = 28f;
         /// <summary>Backdrop layer speeds against a run (world units a second; the ground passes at the run's 6).</summary>
         public const float FarLayerSpeed = 0.5f;
         public const float NearLayerSpeed = 1.5f;
