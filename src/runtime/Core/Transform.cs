@@ -62,6 +62,7 @@ public sealed class Transform
         parent = newParent;
         parent?.children.Add(this);
         if (keepWorldPosition) Position = world; else Touch();
+        if (gameObject.activeInHierarchy) gameObject.scene.WakeDormant(this);
     }
 
     void Touch()
