@@ -4,7 +4,7 @@ using System.Runtime.InteropServices;
 namespace Leapling.Bench;
 
 /// <summary>
-/// A headless start to the first frame: the game as shipped (published ReadyToRun), started with --headless --frames 1
+/// A headless start to the first frame: the game as shipped (published for this machine, which compiles it ReadyToRun), started with --headless --frames 1
 /// until it exits; against an empty .NET program published the same way.
 /// </summary>
 public static class StartBench
@@ -45,7 +45,7 @@ public static class StartBench
         var psi = new ProcessStartInfo("dotnet")
         {
             ArgumentList = { "publish", project, "-c", "Release", "-r", RuntimeInformation.RuntimeIdentifier, "--self-contained", "false",
-                "-p:PublishReadyToRun=true", "-o", output, "--nologo", "-v", "quiet" },
+                "-o", output, "--nologo", "-v", "quiet" },
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
