@@ -13,6 +13,7 @@ public sealed class GameHost : IDisposable
     public GameSettings Settings { get; private set; }
     public InputScript Script { get; private set; }
     public string ContentRoot { get; private set; }
+    SettingsFileWriter settingsWriter;
 
     /// <summary>Builds the game, or returns null with the reason (and the exit code) when the options cannot work.</summary>
     public static GameHost Create(CommandLine cl, Func<string, float, Action<string>, IAudioBackend> makeAudio, out string error, out int exitCode)
@@ -58,6 +59,8 @@ public sealed class GameHost : IDisposable
         var audio = cl.Headless || makeAudio == null ? new SilentAudio() : makeAudio(host.ContentRoot, host.Settings.Volume, early.Add);
         host.Engine = new Engine(LeaplingGame.Scenes(setup), host.Store, audio, ads);
         lock (early) foreach (var line in early) host.Engine.Log.Write(line);
+        host.Engine.Settings = host.Settings;
+        host.settingsWriter = SettingsFileWriter.Follow(host.Settings, saveDir, line => host.Engine.Log.Post(line));
 
         int startScene = cl.Scene ?? LeaplingGame.MenuSceneIndex;
         if (cl.Level is int level)
@@ -80,10 +83,14 @@ public sealed class GameHost : IDisposable
     {
         for (int f = 0; f < frames && !Engine.QuitRequested; f++)
         {
-            Script?.Feed(Engine, Engine.Frame + 1);
+            Script?.Feed(Engine, Engine.Tick + 1);
             Engine.Step();
         }
     }
 
-    public void Dispose() => Store?.Dispose();
+    public void Dispose()
+    {
+        settingsWriter?.Flush();
+        Store?.Dispose();
+    }
 }

@@ -1,10 +1,6 @@
 namespace Leapling.Runtime.Store;
 
-/// <summary>
-/// Replaces the save file so that a crash at any moment leaves either the old or the new file whole:
-/// the new bytes go to a temporary file that is synced first, the old file is copied to the backup,
-/// and only then does the temporary file take the save's name.
-/// </summary>
+/// <summary>Replaces the save file atomically, keeping the previous one as the backup (see <see cref="AtomicFile"/>).</summary>
 internal sealed class AtomicSaveWriter
 {
     readonly SaveFiles files;
@@ -12,17 +8,5 @@ internal sealed class AtomicSaveWriter
     public AtomicSaveWriter(SaveFiles files) => this.files = files;
 
     /// <summary>Throws on any disk problem; the caller decides how to report it.</summary>
-    public void Write(byte[] bytes)
-    {
-        using (var stream = new FileStream(files.TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
-        {
-            stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
-        }
-        // If the backup copy fails we stop here, so the current save is never replaced without a backup.
-        if (File.Exists(files.SavePath))
-            File.Copy(files.SavePath, files.BackupPath, overwrite: true);
-        File.Move(files.TempPath, files.SavePath, overwrite: true);
-        DirectorySync.TrySync(files.Folder);
-    }
+    public void Write(byte[] bytes) => AtomicFile.Replace(files.SavePath, bytes, files.TempPath, files.BackupPath);
 }
