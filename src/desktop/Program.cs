@@ -19,6 +19,7 @@ public static class Program
         }
         if (cl.Command == "help") { Console.WriteLine(CommandLine.Usage); return 0; }
         if (cl.Command == "check-level") return LevelCheck.Run(cl.Files, Console.Out);
+        if (cl.Command == "contact-sheet") return ContactSheetCommand(cl);
 
         using var host = GameHost.Create(cl, Window.WindowHost.CreateAudio, out error, out int code);
         if (host == null)
@@ -35,5 +36,20 @@ public static class Program
         }
         if (cl.StateOut != null) StateReport.Write(host.Engine, cl.StateOut);
         return 0;
+    }
+
+    /// <summary>Every level of the content folder (or the one level file) drawn on one picture.</summary>
+    static int ContactSheetCommand(CommandLine cl)
+    {
+        string content = ContentLocator.Find(cl.ContentDir);
+        var levels = cl.LevelFile != null
+            ? new List<Game.Scenes.LevelFile> { Game.Scenes.LevelFile.Load(cl.LevelFile) }
+            : Game.Scenes.LevelFile.LoadFolder(Path.Combine(content, "levels"));
+        if (levels.Count == 0)
+        {
+            Console.Error.WriteLine($"leapling: no level files (*.tmx) in {Path.Combine(content, "levels")}; give --content DIR");
+            return 2;
+        }
+        return Window.ContactSheet.Write(content, levels, cl.Files[0], Console.Error);
     }
 }

@@ -5,7 +5,7 @@ namespace Leapling.Desktop.Cli;
 /// <summary>The program's options, as parsed from its arguments.</summary>
 public sealed class CommandLine
 {
-    public string Command = "run"; // run | play | check-level | help
+    public string Command = "run"; // run | play | check-level | contact-sheet | help
     public List<string> Files = new();
     public int? Scene;
     public int? Level;
@@ -23,6 +23,7 @@ public sealed class CommandLine
         usage: leapling [options]
                leapling play FILE.tmx [options]
                leapling check-level FILE.tmx...
+               leapling contact-sheet OUT.png [--content DIR | --level-file FILE]
         options:
           --scene 0|1          start in the menu (0) or the game (1)
           --level N            store N as the current level and start the game
@@ -53,9 +54,9 @@ public sealed class CommandLine
         {
             c.Command = args[0];
             i = 1;
-            if (c.Command is not ("play" or "check-level" or "help"))
+            if (c.Command is not ("play" or "check-level" or "contact-sheet" or "help"))
             {
-                return $"unknown command \"{args[0]}\"; expected play, check-level or an option";
+                return $"unknown command \"{args[0]}\"; expected play, check-level, contact-sheet or an option";
             }
         }
         for (; i < args.Length; i++)
@@ -92,7 +93,7 @@ public sealed class CommandLine
                 case "--content": c.ContentDir = Value(); break;
                 case "--help" or "-h": c.Command = "help"; break;
                 default:
-                    if (!a.StartsWith("--") && c.Command is "play" or "check-level") c.Files.Add(a);
+                    if (!a.StartsWith("--") && c.Command is "play" or "check-level" or "contact-sheet") c.Files.Add(a);
                     else error ??= $"unknown option \"{a}\"; run leapling --help for the options";
                     break;
             }
@@ -103,6 +104,7 @@ public sealed class CommandLine
             else c.LevelFile = c.Files[0];
         }
         if (c.Command == "check-level" && c.Files.Count == 0) error ??= "check-level needs at least one level file";
+        if (c.Command == "contact-sheet" && c.Files.Count != 1) error ??= "contact-sheet needs the picture to write: leapling contact-sheet OUT.png";
         return error;
     }
 }
