@@ -52,7 +52,10 @@ public sealed class GameHost : IDisposable
         var env = Environment.GetEnvironmentVariables().Cast<System.Collections.DictionaryEntry>()
             .ToDictionary(e => (string)e.Key, e => (string)e.Value);
         host.Settings = GameSettings.Load(saveDir, env, early.Add);
-        host.Store = KeyValueStore.Open(saveDir, line => { lock (early) early.Add(line); host.Engine?.Log.Post(line); });
+        Action<string> storeLog = line => { lock (early) early.Add(line); host.Engine?.Log.Post(line); };
+        // A one-file run (a designer trying a level) keeps its own progress: in memory, or in --save-dir when given.
+        // The player's save is never read or written by it.
+        host.Store = cl.LevelFile != null && cl.SaveDir == null ? KeyValueStore.InMemory() : KeyValueStore.Open(saveDir, storeLog);
         setup.adUnitId = host.Settings.InterstitialAdUnitId;
 
         IAdService ads = host.Settings.AdsEnabled && !cl.NoAds ? new HouseAds() : new NoAds();

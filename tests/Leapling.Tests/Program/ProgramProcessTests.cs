@@ -36,6 +36,36 @@ public class ProgramProcessTests
         Assert.Contains("--headless", lines[0]);
     }
 
+    [Fact]
+    public void A_one_file_run_keeps_its_own_progress_and_leaves_the_player_s_save_byte_for_byte()
+    {
+        using var data = new TempFolder();
+        string saves = Path.Combine(data.Path, "leapling");
+        using (var store = Leapling.Runtime.Store.KeyValueStore.Open(saves, null))
+        {
+            store.SetInt("currentLevel", 2);
+            store.SetInt("completedLevels", 2);
+            store.SetFloat("xPosition", 150f);
+            store.SetFloat("yPosition", -30f);
+            store.SetInt("d", 2);
+        }
+        var before = Directory.GetFiles(saves).ToDictionary(Path.GetFileName, File.ReadAllBytes);
+        File.WriteAllText(data.File("right.txt"), "1 down D\n");
+
+        var (code, _, stderr) = Run(new Dictionary<string, string> { ["XDG_DATA_HOME"] = data.Path },
+            "play", Path.Combine(AppContext.BaseDirectory, "Fixtures", "Levels", "finish.tmx"), "--headless", "--frames", "600",
+            "--script", data.File("right.txt"), "--state-out", data.File("state.json"));
+
+        Assert.True(code == 0, stderr);
+        var state = System.Text.Json.JsonDocument.Parse(File.ReadAllText(data.File("state.json"))).RootElement;
+        // The run started at the level's own spawn (not the stored checkpoint) and reached its end.
+        Assert.Equal(1, state.GetProperty("store").GetProperty("completedLevels").GetInt32());
+        Assert.Equal(0, state.GetProperty("store").GetProperty("currentLevel").GetInt32());
+        var after = Directory.GetFiles(saves).ToDictionary(Path.GetFileName, File.ReadAllBytes);
+        Assert.Equal(before.Keys.Order(), after.Keys.Order());
+        foreach (var (name, bytes) in before) Assert.Equal(bytes, after[name]);
+    }
+
     [Theory]
     [InlineData("-h"), InlineData("--help"), InlineData("help")]
     public void Help_prints_the_usage_and_exits_0(string flag)
