@@ -19,6 +19,7 @@ public sealed class CommandLine
     public bool NoAds;
     public string ContentDir;
     public bool Verbose;
+    public ulong? Seed;
 
     public const string Usage = """
         usage: leapling [options]
@@ -37,6 +38,7 @@ public sealed class CommandLine
           --screenshot FILE    (window) save the last frame as a PNG
           --no-ads             no advertisements
           --content DIR        where the game's content folder is
+          --seed N             the seed of the game's random numbers (the same seed, the same run)
           --verbose            also print the debug log (what the sound and window libraries said)
         exit codes: 0 normal end, 1 check-level found problems, 2 bad command line or unreadable file,
                     3 the window could not be opened
@@ -99,6 +101,12 @@ public sealed class CommandLine
                 case "--screenshot": c.Screenshot = Value(); break;
                 case "--no-ads": c.NoAds = true; break;
                 case "--content": c.ContentDir = Value(); break;
+                case "--seed":
+                    var seed = Value();
+                    if (seed == null) break;
+                    if (ulong.TryParse(seed, NumberStyles.None, CultureInfo.InvariantCulture, out ulong n)) c.Seed = n;
+                    else error ??= $"--seed is \"{seed}\"; expected a whole number from 0 to {ulong.MaxValue}";
+                    break;
                 case "--verbose": c.Verbose = true; break;
                 case "--help" or "-h" or "-?": c.Command = "help"; break;
                 case "--version" or "-V": c.Command = "version"; break;

@@ -57,10 +57,12 @@ public sealed class GameHost : IDisposable
         // The player's save is never read or written by it.
         host.Store = cl.LevelFile != null && cl.SaveDir == null ? KeyValueStore.InMemory() : KeyValueStore.Open(saveDir, storeLog);
         setup.adUnitId = host.Settings.InterstitialAdUnitId;
+        setup.screenShake = host.Settings.ScreenShake;
 
         IAdService ads = host.Settings.AdsEnabled && !cl.NoAds ? new HouseAds() : new NoAds();
         var audio = cl.Headless || makeAudio == null ? new SilentAudio() : makeAudio(host.ContentRoot, host.Settings.Volume, early.Add, earlyDebug.Add);
         host.Engine = new Engine(LeaplingGame.Scenes(setup), host.Store, audio, ads);
+        if (cl.Seed is ulong seed) host.Engine.Random.Reseed(seed);
         host.Engine.Log.echoDebug = cl.Verbose;
         foreach (var line in earlyDebug) host.Engine.Log.Debug(line);
         lock (early) foreach (var line in early) host.Engine.Log.Write(line);
@@ -84,11 +86,14 @@ public sealed class GameHost : IDisposable
     /// <summary>Steps the game without a window: a fixed 1/60 s a frame, as fast as it goes.</summary>
     public void RunHeadless(int frames)
     {
-        for (int f = 0; f < frames && !Engine.QuitRequested; f++)
-        {
-            Script?.Feed(Engine, Engine.Frame + 1);
-            Engine.Step();
-        }
+        for (int f = 0; f < frames && !Engine.QuitRequested; f++) StepHeadless();
+    }
+
+    /// <summary>One headless frame: the script's input for it, then the step (tools that watch a run frame by frame use it).</summary>
+    public void StepHeadless()
+    {
+        Script?.Feed(Engine, Engine.Frame + 1);
+        Engine.Step();
     }
 
     public void Dispose() => Store?.Dispose();

@@ -62,13 +62,19 @@ public sealed class InputScript
         while (next < entries.Count && entries[next].frame <= frame)
         {
             var e = entries[next++];
-            switch (e.action)
-            {
-                case "down": TryKey(e.target, out var kd); engine.Input.QueueKey(kd, true); break;
-                case "up": TryKey(e.target, out var ku); engine.Input.QueueKey(ku, false); break;
-                case "press": engine.UI.QueuePress(e.target); break;
-                case "release": engine.UI.QueueRelease(e.target); break;
-            }
+            Apply(engine, e.action, e.target);
+        }
+    }
+
+    /// <summary>Queues one input as a script line would (the play-testing bot drives the game through here too).</summary>
+    public static void Apply(Engine engine, string action, string target)
+    {
+        switch (action)
+        {
+            case "down": TryKey(target, out var kd); engine.Input.QueueKey(kd, true); break;
+            case "up": TryKey(target, out var ku); engine.Input.QueueKey(ku, false); break;
+            case "press": engine.UI.QueuePress(target); break;
+            case "release": engine.UI.QueueRelease(target); break;
         }
     }
 }

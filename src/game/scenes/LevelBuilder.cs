@@ -163,8 +163,8 @@ public static class LevelBuilder
                 if (ctx.objectsById.TryGetValue(id, out var target)) found.Add(target);
                 else ctx.Problem(r.property.Line, $"property \"{r.property.Name}\" refers to object {id}, which this map does not have");
             }
-            if (r.field.FieldType == typeof(GameObject)) r.field.SetValue(r.target, found.FirstOrDefault());
-            else r.field.SetValue(r.target, found);
+            PropertyBinder.SetReferences(r.field, r.target, found);
         }
+        foreach (var check in ctx.checks) check();
     }
 }

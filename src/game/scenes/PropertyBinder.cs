@@ -9,7 +9,8 @@ namespace Leapling.Game.Scenes;
 /// <summary>
 /// Writes a level file's custom properties into a component's public fields by name, in the game's units: numbers,
 /// booleans, enum values by name, vectors "x,y", colours "#rrggbb" or "r,g,b[,a]", sprites and sounds by name, lists as
-/// comma-separated values, layer masks as layer names, and object references (Tiled object properties) resolved later.
+/// comma-separated values (numbers, sprites, or other objects by id), layer masks as layer names, and object references
+/// (Tiled object properties) resolved once every object exists.
 /// </summary>
 public static class PropertyBinder
 {
@@ -28,7 +29,7 @@ public static class PropertyBinder
         if (field == null)
             return $"unknown property \"{p.Name}\" for {componentType.Name}; known: {string.Join(", ", BindableFields(componentType))}";
         var t = field.FieldType;
-        if (t == typeof(GameObject) || t == typeof(List<GameObject>))
+        if (IsReference(t))
         {
             var ids = ParseIds(p.Value, out string idError);
             if (idError != null) return Expect(p, "an object reference (the id of another object of this map)");
@@ -42,6 +43,17 @@ public static class PropertyBinder
         return null;
     }
 
+    /// <summary>A field that holds another object of the map, or a list of them (given by their ids).</summary>
+    public static bool IsReference(Type t) => t == typeof(GameObject) || t == typeof(List<GameObject>) || t == typeof(GameObject[]);
+
+    /// <summary>Puts the resolved objects into a reference field of whichever of the three forms it is.</summary>
+    public static void SetReferences(FieldInfo field, object target, List<GameObject> found)
+    {
+        if (field.FieldType == typeof(GameObject)) field.SetValue(target, found.FirstOrDefault());
+        else if (field.FieldType == typeof(GameObject[])) field.SetValue(target, found.ToArray());
+        else field.SetValue(target, found);
+    }
+
     static string Expect(TmxProperty p, string expected) => $"property \"{p.Name}\" is \"{p.Value}\"; expected {expected}";
 
     public static IEnumerable<string> BindableFields(Type t) =>
@@ -51,7 +63,7 @@ public static class PropertyBinder
     static bool IsBindable(Type t) =>
         t == typeof(int) || t == typeof(float) || t == typeof(bool) || t == typeof(string) || t.IsEnum ||
         t == typeof(Vector2) || t == typeof(Color) || t == typeof(Sprite) || t == typeof(Sprite[]) || t == typeof(AudioClip) ||
-        t == typeof(GameObject) || t == typeof(List<GameObject>);
+        t == typeof(float[]) || IsReference(t);
 
     static int[] ParseIds(string text, out string error)
     {
@@ -110,6 +122,13 @@ public static class PropertyBinder
             expected = "one of " + string.Join(", ", Enum.GetNames(t));
             if (!Enum.GetNames(t).Contains(text)) return false;
             value = Enum.Parse(t, text); return true;
+        }
+        if (t == typeof(float[]))
+        {
+            expected = "one or more numbers separated by commas, such as \"9,14,18\"";
+            var n = text.Length == 0 ? null : Numbers(text);
+            if (n == null) return false;
+            value = n; return true;
         }
         if (t == typeof(Vector2))
         {

@@ -68,6 +68,7 @@ public class CommandLineTests
     [InlineData("--bogus", "unknown option \"--bogus\"")]
     [InlineData("play", "play needs one level file")]
     [InlineData("--level", "--level needs a value")]
+    [InlineData("--seed -4", "--seed is \"-4\"; expected a whole number")]
     public void Bad_options_say_what_was_expected(string args, string message)
     {
         CommandLine.Parse(args.Split(' '), out string error);

@@ -87,7 +87,7 @@ public class ReplayTests
         {
             string level = Path.Combine(AppContext.BaseDirectory, "Fixtures", "Levels", "runway.tmx");
             var r = ReportOf(new[] { "play", level, "--headless", "--no-ads", "--frames", "160", "--script", script });
-            foreach (var field in new[] { "frame", "scene", "player", "camera", "coins", "store", "labels", "tags", "log" })
+            foreach (var field in new[] { "frame", "scene", "player", "camera", "coins", "store", "labels", "tags", "log", "objects" })
                 Assert.True(r.TryGetProperty(field, out _), field);
             var p = r.GetProperty("player");
             foreach (var field in new[] { "x", "y", "vx", "vy", "powerUp", "isGrounded", "gameOver", "waterControll", "lastDirection" })
@@ -97,6 +97,12 @@ public class ReplayTests
             Assert.True(p.GetProperty("isGrounded").GetBoolean());
             Assert.Equal("level 1", r.GetProperty("labels").GetProperty("levelLabel").GetString());
             Assert.Equal(0, r.GetProperty("store").GetProperty("currentLevel").GetInt32());
+            // The level's block, where the map put it; the character itself is not among the objects.
+            var objects = r.GetProperty("objects").EnumerateArray().ToList();
+            var block = Assert.Single(objects, o => o.GetProperty("component").GetString() == "block");
+            Assert.Equal((12.5, 0.5, 0.0), (block.GetProperty("x").GetDouble(), block.GetProperty("y").GetDouble(), block.GetProperty("rotation").GetDouble()));
+            Assert.Equal("notActive", block.GetProperty("tag").GetString());
+            Assert.DoesNotContain(objects, o => o.GetProperty("component").GetString() == "movement");
         }
         finally { File.Delete(script); }
     }
