@@ -39,7 +39,7 @@ public sealed class InputScript
             {
                 if (!TryKey(target, out _))
                 {
-                    errors.Add($"{where}: unknown key \"{target}\"; expected one of {string.Join(", ", Enum.GetNames<Key>().Skip(1))}");
+                    errors.Add($"{where}: unknown key \"{target}\"; expected one of {KeyNames.Accepted}");
                     continue;
                 }
             }
@@ -54,8 +54,7 @@ public sealed class InputScript
         return script;
     }
 
-    public static bool TryKey(string name, out Key key) =>
-        Enum.TryParse(name, ignoreCase: true, out key) && key != Key.None && Enum.IsDefined(key);
+    public static bool TryKey(string name, out Key key) => KeyNames.TryParse(name, out key);
 
     /// <summary>Queues every entry of this frame (frames count from 1, the first frame stepped).</summary>
     public void Feed(Engine engine, int frame)

@@ -60,8 +60,7 @@ public static unsafe class ContactSheet
                 if (map == null) continue;
                 var cameraObject = engine.Scene.Find(WorldPainter.CameraName);
                 cameraObject.GetComponent<Camera>().orthographicSize = OrthographicSize;
-                // Backdrops fixed to the world, so the shots join without seams.
-                foreach (var backdrop in engine.Scene.FindObjectsOfType<SpriteRenderer>().Where(r => r.tileHorizontally)) backdrop.scrollFactor = 1f;
+                // The backdrops stay where the level's opening put them (only a frame moves them), so the shots join.
                 float bandY = -manager.LevelBandHeight * n;
                 float shotWidth = Letterbox.ViewWidth / pixelsPerTile;
                 for (float left = 0; left < map.Width; left += shotWidth)

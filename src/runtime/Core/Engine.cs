@@ -19,6 +19,8 @@ public sealed class Engine
     public readonly IAudioBackend Audio;
     public readonly KeyValueStore Store;
     public readonly IAdService Ads;
+    /// <summary>The one seeded source of random numbers; the program reseeds it from <c>--seed</c> before the first scene.</summary>
+    public readonly GameRandom Random = new();
 
     /// <summary>Window size in pixels (the drawing area of the game view); cameras read it.</summary>
     public int ScreenWidth = 288, ScreenHeight = 160;

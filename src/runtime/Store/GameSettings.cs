@@ -13,6 +13,7 @@ public sealed class GameSettings
     /// <summary>Our own house-ads unit; its form is checked by the ad service, not here.</summary>
     public const string DefaultAdUnitId = "leap-house-0000000000000000/0000000000";
     public const bool DefaultAdsEnabled = true;
+    public const bool DefaultScreenShake = true;
     public const float DefaultVolume = 0.8f;
     public const string DefaultWindowMode = Windowed;
     public const int DefaultWindowScale = 4;
@@ -36,6 +37,9 @@ public sealed class GameSettings
 
     public string InterstitialAdUnitId { get; internal set; } = DefaultAdUnitId;
     public bool AdsEnabled { get; internal set; } = DefaultAdsEnabled;
+
+    /// <summary>Whether explosions and heavy impacts shake the view (off for players who dislike it).</summary>
+    public bool ScreenShake { get; internal set; } = DefaultScreenShake;
 
     /// <summary>Master volume from 0 to 1.</summary>
     public float Volume { get; internal set; } = DefaultVolume;

@@ -30,6 +30,12 @@ internal static class SettingFields
                 && Set(() => s.Volume = (float)d),
             s => s.Volume.ToString(CultureInfo.InvariantCulture)),
 
+        new SettingField("screenShake", "LEAPLING_SCREEN_SHAKE",
+            "true or false (also 1/0, on/off)",
+            (e, s) => TryReadBool(e, out bool b) && Set(() => s.ScreenShake = b),
+            (t, s) => TryParseBool(t, out bool b) && Set(() => s.ScreenShake = b),
+            s => s.ScreenShake ? "true" : "false"),
+
         new SettingField("windowMode", "LEAPLING_WINDOW_MODE",
             $"\"{GameSettings.Windowed}\" or \"{GameSettings.Fullscreen}\"",
             (e, s) => e.ValueKind == JsonValueKind.String && TryParseWindowMode(e.GetString(), out string m)
