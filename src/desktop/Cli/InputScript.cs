@@ -47,7 +47,7 @@ public sealed class InputScript
             {
                 if (!TryKey(target, out _))
                 {
-                    errors.Add($"{where}: unknown key \"{target}\"; expected one of {string.Join(", ", Enum.GetNames<Key>().Skip(1))}");
+                    errors.Add($"{where}: unknown key \"{target}\"; expected one of {KeyNames.Accepted}");
                     continue;
                 }
             }
@@ -62,8 +62,7 @@ public sealed class InputScript
         return script;
     }
 
-    public static bool TryKey(string name, out Key key) =>
-        Enum.TryParse(name, ignoreCase: true, out key) && key != Key.None && Enum.IsDefined(key);
+    public static bool TryKey(string name, out Key key) => KeyNames.TryParse(name, out key);
 
     /// <summary>Queues every entry of this frame (frames count from 1, the first frame stepped).</summary>
     public void Feed(Engine engine, int frame)
@@ -71,15 +70,21 @@ public sealed class InputScript
         while (next < entries.Count && entries[next].frame <= frame)
         {
             var e = entries[next++];
-            switch (e.action)
-            {
-                case "down": TryKey(e.target, out var kd); engine.Input.QueueKey(kd, true); break;
-                case "up": TryKey(e.target, out var ku); engine.Input.QueueKey(ku, false); break;
-                case "press": engine.UI.QueuePress(e.target); break;
-                case "release": engine.UI.QueueRelease(e.target); break;
-                case "pause": PauseMenu.Request(engine, PauseMenu.PauseButtonName); break;
-                case "resume": PauseMenu.Request(engine, PauseMenu.ResumeButtonName); break;
-            }
+            Apply(engine, e.action, e.target);
+        }
+    }
+
+    /// <summary>Queues one input as a script line would (the play-testing bot drives the game through here too).</summary>
+    public static void Apply(Engine engine, string action, string target)
+    {
+        switch (action)
+        {
+            case "down": TryKey(target, out var kd); engine.Input.QueueKey(kd, true); break;
+            case "up": TryKey(target, out var ku); engine.Input.QueueKey(ku, false); break;
+            case "press": engine.UI.QueuePress(target); break;
+            case "release": engine.UI.QueueRelease(target); break;
+            case "pause": PauseMenu.Request(engine, PauseMenu.PauseButtonName); break;
+            case "resume": PauseMenu.Request(engine, PauseMenu.ResumeButtonName); break;
         }
     }
 }

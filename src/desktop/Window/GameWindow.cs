@@ -55,23 +55,27 @@ public sealed class GameWindow : IDisposable
         Raylib.SetTextureFilter(view.Texture, TextureFilter.Point);
     }
 
-    /// <summary>Opens the window, or logs why it could not and returns null.</summary>
-    public static GameWindow Open(Engine engine, WindowOptions options, Action<int> beforeFrame)
+    /// <summary>Opens the window, or returns null with the reason in <paramref name="problem"/>. What GLFW and raylib
+    /// print while trying goes to the log's debug level.</summary>
+    public static GameWindow Open(Engine engine, WindowOptions options, Action<int> beforeFrame, out string problem)
     {
-        var problem = DisplayCheck.Problem();
-        if (problem != null)
-        {
-            engine.Log.Write($"could not open the game window: {problem}");
-            return null;
-        }
+        problem = DisplayCheck.Problem();
+        if (problem != null) return null;
         WindowHost.QuietRaylib();
         RaylibFileGuard.RefuseRaylibFileWrites();
         int scale = Math.Max(1, options.Scale);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(Letterbox.ViewWidth * scale, Letterbox.ViewHeight * scale, Title);
-        if (!Raylib.IsWindowReady())
+        bool ready = NativeChatter.Capture(() =>
         {
-            engine.Log.Write("could not open the game window: raylib could not start its window or OpenGL context (see its warning above), or use --headless");
+            Raylib.InitWindow(Letterbox.ViewWidth * scale, Letterbox.ViewHeight * scale, Title);
+            return Raylib.IsWindowReady();
+        }, out var printed);
+        foreach (var line in printed) engine.Log.Debug(line);
+        if (!ready)
+        {
+            var said = printed.LastOrDefault(l => l.Contains("GLFW", StringComparison.Ordinal)) ?? printed.LastOrDefault();
+            problem = "raylib could not start its window or OpenGL context" + (said != null ? $" ({said.Trim()})" : "")
+                + "; check the graphics driver, or use --headless";
             return null;
         }
         Raylib.SetWindowMinSize(Letterbox.ViewWidth, Letterbox.ViewHeight);

@@ -22,11 +22,11 @@ public static class MenuScene
         var camera = scene.CreateObject("Main Camera");
         camera.transform.Position = new Vector3(0, 0, -10);
         camera.AddComponent(new Camera { orthographicSize = 5f, backgroundColor = new Color(0.45f, 0.7f, 0.95f) });
-        var backdrop = scene.CreateObject("background");
-        backdrop.AddComponent(new SpriteRenderer { sprite = Art.Sprite("backdrop_green"), sortingOrder = -100, tileHorizontally = true });
-        var hills = scene.CreateObject("forground");
-        hills.transform.Position = new Vector3(0, Tuning.CameraView.ForegroundY, 0);
-        hills.AddComponent(new SpriteRenderer { sprite = Art.Sprite("foreground_hills"), color = Tuning.Colors.Green, sortingOrder = -90, tileHorizontally = true });
+        camera.AddComponent(new CameraConstant { WidthOfHeigh = Tuning.CameraView.WidthOfHeigh });
+        var (background, forground) = SceneCommon.BuildBackdrops(scene, camera.transform, followTheRun: false);
+        background.sprite = Art.Sprite("backdrop_green");
+        forground.sprite = Art.Sprite("foreground_hills");
+        forground.color = Tuning.Colors.Green;
 
         scene.CreateObject("ads").AddComponent(new a { interstitialAdUnitId = setup.adUnitId });
         var menu = scene.CreateObject("levelManager").AddComponent(new levelManager { coins = Art.Frames("coin_icon_", 4) });

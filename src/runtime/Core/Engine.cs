@@ -21,6 +21,8 @@ public sealed class Engine
     public readonly IAdService Ads;
     /// <summary>The player's settings; the options panel changes them and the program applies and saves each change.</summary>
     public GameSettings Settings = new();
+    /// <summary>The one seeded source of random numbers; the program reseeds it from <c>--seed</c> before the first scene.</summary>
+    public readonly GameRandom Random = new();
 
     /// <summary>Window size in pixels (the drawing area of the game view); cameras read it.</summary>
     public int ScreenWidth = 288, ScreenHeight = 160;

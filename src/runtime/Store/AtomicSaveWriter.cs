@@ -1,12 +1,65 @@
 namespace Leapling.Runtime.Store;
 
-/// <summary>Replaces the save file atomically, keeping the previous one as the backup (see <see cref="AtomicFile"/>).</summary>
+/// <summary>
+/// Replaces the save file so that a crash at any moment leaves the save and its backup each whole, old or new:
+/// the new bytes go to a temporary file that is synced first; the current save is copied to a temporary backup,
+/// synced and renamed over the backup; and only then does the temporary file take the save's name.
+/// </summary>
 internal sealed class AtomicSaveWriter
 {
     readonly SaveFiles files;
 
     public AtomicSaveWriter(SaveFiles files) => this.files = files;
 
-    /// <summary>Throws on any disk problem; the caller decides how to report it.</summary>
-    public void Write(byte[] bytes) => AtomicFile.Replace(files.SavePath, bytes, files.TempPath, files.BackupPath);
+    /// <summary>Throws on any disk problem; the caller decides how to report it. No temporary file is left behind.</summary>
+    public void Write(byte[] bytes)
+    {
+        try
+        {
+            WriteSynced(files.TempPath, bytes);
+            // If the backup fails we stop here, so the current save is never replaced without a backup.
+            if (File.Exists(files.SavePath))
+            {
+                WriteSynced(files.BackupTempPath, File.ReadAllBytes(files.SavePath));
+                File.Move(files.BackupTempPath, files.BackupPath, overwrite: true);
+            }
+            File.Move(files.TempPath, files.SavePath, overwrite: true);
+            DirectorySync.TrySync(files.Folder);
+        }
+        catch
+        {
+            TryDelete(files.TempPath);
+            TryDelete(files.BackupTempPath);
+            throw;
+        }
+    }
+
+    /// <summary>Replaces one file the same careful way, without a backup (settings.json).</summary>
+    internal static void Replace(string path, string tempPath, byte[] bytes)
+    {
+        try
+        {
+            WriteSynced(tempPath, bytes);
+            File.Move(tempPath, path, overwrite: true);
+            DirectorySync.TrySync(Path.GetDirectoryName(Path.GetFullPath(path)));
+        }
+        catch
+        {
+            TryDelete(tempPath);
+            throw;
+        }
+    }
+
+    static void WriteSynced(string path, byte[] bytes)
+    {
+        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
+        stream.Write(bytes);
+        stream.Flush(flushToDisk: true);
+    }
+
+    static void TryDelete(string path)
+    {
+        try { File.Delete(path); }
+        catch (Exception e) when (FileProblem.Is(e)) { /* the next start clears it */ }
+    }
 }

@@ -14,6 +14,7 @@ public sealed class GameSettings
     /// <summary>Our own house-ads unit; its form is checked by the ad service, not here.</summary>
     public const string DefaultAdUnitId = "leap-house-0000000000000000/0000000000";
     public const bool DefaultAdsEnabled = true;
+    public const bool DefaultScreenShake = true;
     public const float DefaultVolume = 0.8f;
     public const string DefaultWindowMode = Windowed;
     public const int DefaultWindowScale = 4;
@@ -21,7 +22,6 @@ public sealed class GameSettings
     public const int MaxWindowScale = 8;
     public const float DefaultMusicVolume = 1f;
     public const float DefaultEffectsVolume = 1f;
-    public const bool DefaultScreenShake = true;
     /// <summary>On-screen touch buttons: drawn from the first touch or click on ("auto"), always, or never.</summary>
     public const string ControlsAuto = "auto", ControlsAlways = "always", ControlsNever = "never";
     public const string DefaultOnScreenControls = ControlsAuto;
@@ -72,6 +72,7 @@ public sealed class GameSettings
         set => Set(ref windowScale, Math.Clamp(value, MinWindowScale, MaxWindowScale), "windowScale");
     }
 
+    /// <summary>Whether explosions and heavy impacts shake the view (off for players who dislike it).</summary>
     public bool ScreenShake { get => screenShake; set => Set(ref screenShake, value, "screenShake"); }
 
     /// <summary>One of <see cref="OnScreenControlModes"/>.</summary>

@@ -28,6 +28,12 @@ internal static class SettingFields
 
         Volume("effectsVolume", "LEAPLING_EFFECTS_VOLUME", s => s.EffectsVolume, (s, v) => s.EffectsVolume = v),
 
+        new SettingField("screenShake", "LEAPLING_SCREEN_SHAKE",
+            "true or false (also 1/0, on/off)",
+            (e, s) => TryReadBool(e, out bool b) && Set(() => s.ScreenShake = b),
+            (t, s) => TryParseBool(t, out bool b) && Set(() => s.ScreenShake = b),
+            s => s.ScreenShake ? "true" : "false"),
+
         new SettingField("windowMode", "LEAPLING_WINDOW_MODE",
             $"\"{GameSettings.Windowed}\" or \"{GameSettings.Fullscreen}\"",
             (e, s) => e.ValueKind == JsonValueKind.String && TryParseWindowMode(e.GetString(), out string m)
@@ -42,12 +48,6 @@ internal static class SettingFields
             (t, s) => int.TryParse(t, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) && IsWindowScale(n)
                 && Set(() => s.WindowScale = n),
             s => s.WindowScale.ToString(CultureInfo.InvariantCulture)),
-
-        new SettingField("screenShake", "LEAPLING_SCREEN_SHAKE",
-            "true or false (also 1/0, on/off)",
-            (e, s) => TryReadBool(e, out bool b) && Set(() => s.ScreenShake = b),
-            (t, s) => TryParseBool(t, out bool b) && Set(() => s.ScreenShake = b),
-            s => s.ScreenShake ? "true" : "false"),
 
         new SettingField("onScreenControls", "LEAPLING_ON_SCREEN_CONTROLS",
             $"\"{GameSettings.ControlsAuto}\", \"{GameSettings.ControlsAlways}\" or \"{GameSettings.ControlsNever}\"",

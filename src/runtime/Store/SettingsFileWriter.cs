@@ -52,7 +52,7 @@ public sealed class SettingsFileWriter
             try
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-                AtomicFile.Replace(path, System.Text.Encoding.UTF8.GetBytes(text), path + ".tmp");
+                AtomicSaveWriter.Replace(path, path + ".tmp", System.Text.Encoding.UTF8.GetBytes(text));
             }
             catch (Exception e) when (FileProblem.Is(e))
             {
