@@ -101,9 +101,34 @@ public static class StateReport
             if (o.activeInHierarchy && o.GetComponent<Button>() is { enabled: true }) w.WriteStringValue(o.name);
         w.WriteEndArray();
 
+        WriteObjects(scene, w);
+
         w.WriteBoolean("adShowing", engine.Ads.Showing != null);
         w.WriteNumber("faults", engine.FaultCount);
         w.WriteEndObject();
+    }
+
+    /// <summary>Where every active object of the game's rules is (other than the character), with its first such component.</summary>
+    static void WriteObjects(Scene scene, Utf8JsonWriter w)
+    {
+        var rules = typeof(movement).Assembly;
+        w.WriteStartArray("objects");
+        foreach (var o in scene.Objects)
+        {
+            if (!o.activeInHierarchy || o.GetComponent<movement>() != null) continue;
+            var component = o.Components.FirstOrDefault(c => c.GetType().Assembly == rules);
+            if (component == null) continue;
+            var p = o.transform.Position;
+            w.WriteStartObject();
+            w.WriteString("name", o.name);
+            w.WriteString("component", component.GetType().Name);
+            w.WriteString("tag", o.tag);
+            w.WriteNumber("x", Round(p.X));
+            w.WriteNumber("y", Round(p.Y));
+            w.WriteNumber("rotation", Round(o.transform.ViewAngle));
+            w.WriteEndObject();
+        }
+        w.WriteEndArray();
     }
 
     static double Round(float v) => Math.Round(v, 4);

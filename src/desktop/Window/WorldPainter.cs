@@ -73,35 +73,27 @@ public sealed class WorldPainter
     void DrawSprite(SpriteRenderer renderer, WorldView view)
     {
         var texture = textures.Sprite(renderer.sprite.name);
-        float scale = view.SpriteScale;
-        float width = Math.Max(1f, Letterbox.Snap(texture.Width * scale));
-        float height = Math.Max(1f, Letterbox.Snap(texture.Height * scale));
-        bool mirror = renderer.transform.FacesLeft ^ renderer.flipX;
-        bool upsideDown = renderer.flipY;
-
-        // Flips turn the picture about its pivot, as the object's origin stays where it is.
-        var pivot = renderer.sprite.pivot;
-        float pivotFromLeft = (mirror ? 1f - pivot.X : pivot.X) * width;
-        float pivotFromTop = (upsideDown ? pivot.Y : 1f - pivot.Y) * height;
-
-        var position = renderer.transform.Position;
-        float top = Letterbox.Snap(view.ToViewY(position.Y) - pivotFromTop);
-        var source = new Rectangle(0, 0, mirror ? -texture.Width : texture.Width, upsideDown ? -texture.Height : texture.Height);
         var tint = Colors.ToRaylib(renderer.color);
-
+        var place = SpritePlacement.For(renderer.transform.Position, renderer.transform.Rotation, renderer.sprite,
+            renderer.flipX, renderer.flipY, texture.Width, texture.Height, view);
         if (!renderer.tileHorizontally)
         {
-            float left = Letterbox.Snap(view.ToViewX(position.X) - pivotFromLeft);
-            Raylib.DrawTexturePro(texture, source, new Rectangle(left, top, width, height), Vector2.Zero, 0f, tint);
+            Raylib.DrawTexturePro(texture, place.source, place.dest, place.origin, place.rotation, tint);
             return;
         }
 
-        // A backdrop repeats across the whole view, starting from the copy that covers the left edge.
-        float anchor = Letterbox.Snap(view.ToViewXScrolled(position.X, renderer.scrollFactor) - pivotFromLeft);
+        var position = renderer.transform.Position;
+        float width = place.dest.Width, height = place.dest.Height;
+        float pivotFromLeft = (place.source.Width < 0 ? 1f - renderer.sprite.pivot.X : renderer.sprite.pivot.X) * width;
+        float pivotFromTop = (place.source.Height < 0 ? renderer.sprite.pivot.Y : 1f - renderer.sprite.pivot.Y) * height;
+        // A backdrop repeats across the whole view, starting from the copy that covers the left edge. It is only drawn
+        // here: its own component moves it (parallax), relative to the camera it hangs under.
+        float anchor = Letterbox.Snap(view.ToViewXFromCamera(position.X) - pivotFromLeft);
+        float top = Letterbox.Snap(view.ToViewYFromCamera(position.Y) - pivotFromTop);
         float x = anchor - MathF.Floor(anchor / width) * width;
         if (x > 0) x -= width;
         for (; x < Letterbox.ViewWidth; x += width)
-            Raylib.DrawTexturePro(texture, source, new Rectangle(x, top, width, height), Vector2.Zero, 0f, tint);
+            Raylib.DrawTexturePro(texture, place.source, new Rectangle(x, top, width, height), Vector2.Zero, 0f, tint);
     }
 
     void DrawTileMap(TileMapRenderer map, WorldView view)

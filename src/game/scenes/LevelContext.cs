@@ -16,6 +16,8 @@ public sealed class LevelContext
     public readonly List<PropertyBinder.PendingReference> pending = new();
     public readonly Dictionary<int, GameObject> objectsById = new();
     public readonly List<GameObject> wakeOnEntry = new();
+    /// <summary>Checks of fields that only make sense once every reference is resolved (a platform's target …).</summary>
+    public readonly List<Action> checks = new();
     public GameObject spawn;
     public GameObject section;
 
@@ -29,9 +31,22 @@ public sealed class LevelContext
     public Vector3 CentreOf(TmxObject o)
     {
         if (o.IsPoint) return ToWorld(o.X, o.Y);
-        if (o.Gid != 0) return ToWorld(o.X + o.Width / 2f, o.Y - o.Height / 2f);
-        return ToWorld(o.X + o.Width / 2f, o.Y + o.Height / 2f);
+        // Tiled turns an object about its own origin, clockwise on screen (whose y points down).
+        float dx = o.Width / 2f, dy = o.Gid != 0 ? -o.Height / 2f : o.Height / 2f;
+        if (o.Rotation != 0f)
+        {
+            float r = o.Rotation * MathF.PI / 180f, c = MathF.Cos(r), s = MathF.Sin(r);
+            (dx, dy) = (c * dx - s * dy, s * dx + c * dy);
+        }
+        return ToWorld(o.X + dx, o.Y + dy);
     }
+
+    /// <summary>An object's rotation in the game: Tiled's degrees clockwise on screen are a turn about the view axis.</summary>
+    public static Quaternion RotationOf(TmxObject o) => o.Rotation == 0f ? Quaternion.Identity : MathUtil.AboutViewAxis(-o.Rotation);
+
+    /// <summary>Reports a field of the object that is missing or unusable once the level is built.</summary>
+    public void Require(TmxObject o, Func<bool> holds, string field, string what) =>
+        checks.Add(() => { if (!holds()) Problem(o, $"property \"{field}\" {what}"); });
 
     /// <summary>An object's size in world units, or the fallback for a point (or a zero-sized rectangle).</summary>
     public Vector2 SizeOf(TmxObject o, Vector2 fallback) =>

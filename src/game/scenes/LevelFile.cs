@@ -51,12 +51,18 @@ public sealed class LevelFile
         }
     }
 
+    /// <summary>What a level file may be: a Tiled map saved as XML (.tmx) or as JSON (.tmj, or .json from older Tiled).</summary>
+    public static readonly string[] Extensions = { ".tmx", ".tmj", ".json" };
+
     /// <summary>The level files of a folder, in the order of their names (the order of the levels), each being read in
     /// the background.</summary>
-    public static List<LevelFile> LoadFolder(string folder)
+    public static List<LevelFile> LoadFolder(string folder) => FilesIn(folder).Select(ReadInBackground).ToList();
+
+    public static List<string> FilesIn(string folder)
     {
-        if (!Directory.Exists(folder)) return new List<LevelFile>();
-        return Directory.GetFiles(folder, "*.tmx").OrderBy(f => System.IO.Path.GetFileName(f), StringComparer.Ordinal)
-            .Select(ReadInBackground).ToList();
+        if (!Directory.Exists(folder)) return new List<string>();
+        return Directory.GetFiles(folder)
+            .Where(f => Extensions.Contains(System.IO.Path.GetExtension(f).ToLowerInvariant()))
+            .OrderBy(f => System.IO.Path.GetFileName(f), StringComparer.Ordinal).ToList();
     }
 }

@@ -9,7 +9,8 @@ namespace Leapling.Game.Scenes;
 /// <summary>
 /// Writes a level file's custom properties into a component's public fields by name, in the game's units: numbers,
 /// booleans, enum values by name, vectors "x,y", colours "#rrggbb" or "r,g,b[,a]", sprites and sounds by name, lists as
-/// comma-separated values, layer masks as layer names, and object references (Tiled object properties) resolved later.
+/// comma-separated values (numbers, sprites, or other objects by id), layer masks as layer names, and object references
+/// (Tiled object properties) resolved once every object exists.
 /// </summary>
 public static class PropertyBinder
 {
@@ -28,7 +29,7 @@ public static class PropertyBinder
         if (field == null)
             return $"unknown property \"{p.Name}\" for {componentType.Name}; known: {string.Join(", ", BindableFields(componentType))}";
         var t = field.FieldType;
-        if (t == typeof(GameObject) || t == typeof(List<GameObject>))
+        if (IsReference(t))
         {
             var ids = ParseIds(p.Value, out string idError);
             if (idError != null) return Expect(p, "an object reference (the id of another object of this map)");
@@ -36,10 +37,21 @@ public static class PropertyBinder
             if (target != null) pending?.Add(new PendingReference(target, field, ids, p));
             return null;
         }
-        if (!TryConvert(t, p.Value, layers, out object value, out string expected))
+        if (!TryConvert(t, field.Name, p.Value, layers, out object value, out string expected))
             return Expect(p, expected);
         if (target != null) field.SetValue(target, value);
         return null;
+    }
+
+    /// <summary>A field that holds another object of the map, or a list of them (given by their ids).</summary>
+    public static bool IsReference(Type t) => t == typeof(GameObject) || t == typeof(List<GameObject>) || t == typeof(GameObject[]);
+
+    /// <summary>Puts the resolved objects into a reference field of whichever of the three forms it is.</summary>
+    public static void SetReferences(FieldInfo field, object target, List<GameObject> found)
+    {
+        if (field.FieldType == typeof(GameObject)) field.SetValue(target, found.FirstOrDefault());
+        else if (field.FieldType == typeof(GameObject[])) field.SetValue(target, found.ToArray());
+        else field.SetValue(target, found);
     }
 
     static string Expect(TmxProperty p, string expected) => $"property \"{p.Name}\" is \"{p.Value}\"; expected {expected}";
@@ -51,7 +63,7 @@ public static class PropertyBinder
     static bool IsBindable(Type t) =>
         t == typeof(int) || t == typeof(float) || t == typeof(bool) || t == typeof(string) || t.IsEnum ||
         t == typeof(Vector2) || t == typeof(Color) || t == typeof(Sprite) || t == typeof(Sprite[]) || t == typeof(AudioClip) ||
-        t == typeof(GameObject) || t == typeof(List<GameObject>);
+        t == typeof(float[]) || IsReference(t);
 
     static int[] ParseIds(string text, out string error)
     {
@@ -64,7 +76,14 @@ public static class PropertyBinder
         return ids;
     }
 
-    public static bool TryConvert(Type t, string text, LayerTable layers, out object value, out string expected)
+    /// <summary>Int fields that hold a set of physics layers: playerL, groundL, enemyL, mushroomLayer and the like.</summary>
+    public static bool IsLayerMaskName(string fieldName) =>
+        fieldName.Length > 1 && (fieldName.EndsWith("Layer", StringComparison.Ordinal) || (fieldName[^1] == 'L' && char.IsLower(fieldName[^2])));
+
+    public static bool TryConvert(Type t, string text, LayerTable layers, out object value, out string expected) =>
+        TryConvert(t, null, text, layers, out value, out expected);
+
+    public static bool TryConvert(Type t, string fieldName, string text, LayerTable layers, out object value, out string expected)
     {
         value = null;
         expected = null;
@@ -84,24 +103,32 @@ public static class PropertyBinder
         }
         if (t == typeof(int))
         {
-            // An int field may be a layer mask: accept layer names too ("ground,platform").
-            expected = "a whole number" + (layers != null ? " or layer names separated by commas" : "");
+            // A layer-mask field (named …L or …Layer) takes layer names too ("ground,platform").
+            bool mask = layers != null && fieldName != null && IsLayerMaskName(fieldName);
+            expected = mask ? "a whole number or layer names separated by commas, such as ground,platform" : "a whole number such as 2";
             if (int.TryParse(text, NumberStyles.Integer, Inv, out int i)) { value = i; return true; }
-            if (layers == null) return false;
-            int mask = 0;
+            if (!mask) return false;
+            int bits = 0;
             foreach (var name in text.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries))
             {
                 int l = layers.NameToLayer(name);
                 if (l < 0) return false;
-                mask |= 1 << l;
+                bits |= 1 << l;
             }
-            value = mask; return true;
+            value = bits; return true;
         }
         if (t.IsEnum)
         {
             expected = "one of " + string.Join(", ", Enum.GetNames(t));
             if (!Enum.GetNames(t).Contains(text)) return false;
             value = Enum.Parse(t, text); return true;
+        }
+        if (t == typeof(float[]))
+        {
+            expected = "one or more numbers separated by commas, such as \"9,14,18\"";
+            var n = text.Length == 0 ? null : Numbers(text);
+            if (n == null) return false;
+            value = n; return true;
         }
         if (t == typeof(Vector2))
         {

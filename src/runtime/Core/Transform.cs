@@ -2,15 +2,15 @@ using System.Numerics;
 
 namespace Leapling.Runtime;
 
-/// <summary>Position, rotation and parenting of a scene object. World position = parent's world position + local position
-/// (rotation is not inherited by positions: the game only mirrors sprites with it, never spins hierarchies).</summary>
+/// <summary>Position, rotation and parenting of a scene object. A child's world position is its parent's world position
+/// plus its local position turned by the parent's world rotation; its world rotation is the parent's times its own.</summary>
 public sealed class Transform
 {
     public GameObject gameObject { get; }
     Transform parent;
     readonly List<Transform> children = new();
     Vector3 localPosition;
-    Quaternion rotation = Quaternion.Identity;
+    Quaternion localRotation = Quaternion.Identity;
 
     internal Transform(GameObject owner) { gameObject = owner; }
 
@@ -20,7 +20,6 @@ public sealed class Transform
     /// <summary>Bumped on every change of this transform or an ancestor, so physics can tell that game code moved it.</summary>
     internal int Version;
 
-
     public Vector3 LocalPosition
     {
         get => localPosition;
@@ -29,41 +28,59 @@ public sealed class Transform
 
     public Vector3 Position
     {
-        get => parent == null ? localPosition : parent.Position + localPosition;
-        set { localPosition = parent == null ? value : value - parent.Position; Touch(); }
+        get => parent == null ? localPosition : parent.Position + Turn(parent.Rotation, localPosition);
+        set { localPosition = parent == null ? value : Turn(Quaternion.Conjugate(parent.Rotation), value - parent.Position); Touch(); }
     }
 
+    public Quaternion LocalRotation
+    {
+        get => localRotation;
+        set { localRotation = value; Touch(); }
+    }
+
+    /// <summary>The rotation in the world (the parent's rotation times the object's own).</summary>
     public Quaternion Rotation
     {
-        get => rotation;
-        set { rotation = value; Version++; }
+        get => parent == null ? localRotation : parent.Rotation * localRotation;
+        set { localRotation = parent == null ? value : Quaternion.Conjugate(parent.Rotation) * value; Touch(); }
     }
 
-    /// <summary>Euler angles in degrees (x, y, z), applied z, then x, then y.</summary>
+    /// <summary>Euler angles in degrees (x, y, z) of the world rotation, applied z, then x, then y.</summary>
     public Vector3 EulerAngles
     {
-        get => MathUtil.ToEuler(rotation);
-        set { rotation = MathUtil.FromEuler(value); Version++; }
+        get => MathUtil.ToEuler(Rotation);
+        set => Rotation = MathUtil.FromEuler(value);
     }
 
     /// <summary>Rotates by the given Euler angles (degrees) about the object's own axes.</summary>
-    public void Rotate(Vector3 eulerDegrees) => Rotation = rotation * MathUtil.FromEuler(eulerDegrees);
+    public void Rotate(Vector3 eulerDegrees) => LocalRotation = localRotation * MathUtil.FromEuler(eulerDegrees);
 
     /// <summary>Moves by a vector given in the object's own axes.</summary>
-    public void Translate(Vector3 local) => Position += Vector3.Transform(local, rotation);
+    public void Translate(Vector3 local) => Position += Turn(Rotation, local);
 
-    /// <summary>True while the object's own y-rotation faces it the other way (mirrored in x).</summary>
-    public bool FacesLeft => Vector3.Transform(Vector3.UnitX, rotation).X < 0;
+    /// <summary>True while the world rotation mirrors the object in x as seen in the view (a turn of 180° about y).</summary>
+    public bool FacesLeft => MathUtil.ViewTurn(Rotation).mirrored;
+
+    /// <summary>The world rotation as seen in the view: degrees counter-clockwise about the view axis, after any mirroring.</summary>
+    public float ViewAngle => MathUtil.ViewTurn(Rotation).degrees;
 
     public void SetParent(Transform newParent, bool keepWorldPosition = true)
     {
         var world = Position;
+        var worldRotation = Rotation;
         parent?.children.Remove(this);
         parent = newParent;
         parent?.children.Add(this);
-        if (keepWorldPosition) Position = world; else Touch();
+        if (keepWorldPosition)
+        {
+            localRotation = parent == null ? worldRotation : Quaternion.Conjugate(parent.Rotation) * worldRotation;
+            Position = world;
+        }
+        else Touch();
         if (gameObject.activeInHierarchy) gameObject.scene.WakeDormant(this);
     }
+
+    static Vector3 Turn(Quaternion q, Vector3 v) => q.IsIdentity ? v : Vector3.Transform(v, q);
 
     void Touch()
     {

@@ -61,7 +61,18 @@ internal sealed class PhysicsBody
     nkast.Aether.Physics2D.Common.Vector2 PiecePosition(System.Numerics.Vector2 at)
     {
         var p = obj.transform.Position;
-        return new(p.X + at.X, p.Y + at.Y);
+        return PieceAt(new(p.X, p.Y), AngleOf(obj.transform), at);
+    }
+
+    /// <summary>The body's angle in radians: the object's turn about the view axis. A mirroring (180° about y) only
+    /// changes how it is drawn, not its colliders.</summary>
+    public static float AngleOf(Transform t) => t.ViewAngle * (MathF.PI / 180f);
+
+    static nkast.Aether.Physics2D.Common.Vector2 PieceAt(nkast.Aether.Physics2D.Common.Vector2 p, float angle, System.Numerics.Vector2 at)
+    {
+        if (angle == 0f) return new(p.X + at.X, p.Y + at.Y);
+        float c = MathF.Cos(angle), s = MathF.Sin(angle);
+        return new(p.X + c * at.X - s * at.Y, p.Y + s * at.X + c * at.Y);
     }
 
     void RemovePieces(Collider c)
@@ -75,13 +86,13 @@ internal sealed class PhysicsBody
         foreach (var c in colliders) RemovePieces(c);
     }
 
-    /// <summary>Puts the body, and the bodies of its pieces, where the object now is.</summary>
-    public void MoveTo(nkast.Aether.Physics2D.Common.Vector2 p)
+    /// <summary>Puts the body, and the bodies of its pieces, where the object now is, at its angle.</summary>
+    public void MoveTo(nkast.Aether.Physics2D.Common.Vector2 p, float angle)
     {
-        body.SetTransform(p, 0f);
+        body.SetTransform(p, angle);
         foreach (var c in colliders)
             foreach (var (piece, at) in c.pieceBodies)
-                piece.SetTransform(new nkast.Aether.Physics2D.Common.Vector2(p.X + at.X, p.Y + at.Y), 0f);
+                piece.SetTransform(PieceAt(p, angle, at), angle);
     }
 
     public void ApplyMass()
@@ -101,7 +112,7 @@ internal sealed class PhysicsBody
             foreach (var f in c.fixtures)
             {
                 f.CollisionCategories = category;
-                f.CollidesWith = mask;
+                f.CollidesWith = mask & ~(Category)c.ignoreLayers;
             }
     }
 

@@ -45,7 +45,7 @@ public sealed class PhysicsWorld
     {
         if (obj.body != null) return obj.body;
         var p = obj.transform.Position;
-        var body = world.CreateBody(new AVec2(p.X, p.Y), 0f, type);
+        var body = world.CreateBody(new AVec2(p.X, p.Y), PhysicsBody.AngleOf(obj.transform), type);
         var pb = new PhysicsBody(this, obj, body);
         obj.body = pb;
         bodies.Add(pb);
@@ -82,7 +82,7 @@ public sealed class PhysicsWorld
 
     internal Body CreatePieceBody(PhysicsBody owner, AVec2 position)
     {
-        var piece = world.CreateBody(position, 0f, BodyType.Static);
+        var piece = world.CreateBody(position, owner.body.Rotation, BodyType.Static);
         piece.Tag = owner;
         piece.Enabled = owner.body.Enabled;
         return piece;
@@ -177,7 +177,7 @@ public sealed class PhysicsWorld
             var tr = pb.obj.transform;
             if (tr.Version == pb.syncedVersion) continue;
             var p = tr.Position;
-            pb.MoveTo(new AVec2(p.X, p.Y));
+            pb.MoveTo(new AVec2(p.X, p.Y), PhysicsBody.AngleOf(tr));
             pb.syncedVersion = tr.Version;
         }
     }
@@ -316,21 +316,27 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>Circle against one fixture, written out for the two shapes the game uses: the engine's general overlap test
-    /// allocates on every call. Bodies never rotate here, so a shape's points are its body's position plus its own.
-    /// Like the engine, a polygon counts its thin skin (its radius) as part of it.</summary>
+    /// allocates on every call. The centre is taken into the body's own frame (turned back by the body's angle), where
+    /// the shape's points are given. Like the engine, a polygon counts its thin skin (its radius) as part of it.</summary>
     static bool CircleOverlaps(Fixture f, AVec2 centre, float radius)
     {
         var at = f.Body.Position;
+        float cx = centre.X - at.X, cy = centre.Y - at.Y;
+        float angle = f.Body.Rotation;
+        if (angle != 0f)
+        {
+            float c = MathF.Cos(angle), s = MathF.Sin(angle);
+            (cx, cy) = (c * cx + s * cy, -s * cx + c * cy);
+        }
         if (f.Shape is CircleShape circle)
         {
-            float dx = centre.X - (at.X + circle.Position.X), dy = centre.Y - (at.Y + circle.Position.Y);
+            float dx = cx - circle.Position.X, dy = cy - circle.Position.Y;
             float reach = radius + circle.Radius;
             return dx * dx + dy * dy <= reach * reach;
         }
         if (f.Shape is not PolygonShape polygon) return false;
         var vertices = polygon.Vertices;
         var normals = polygon.Normals;
-        float cx = centre.X - at.X, cy = centre.Y - at.Y;
         float total = radius + polygon.Radius;
         int n = vertices.Count;
         // The edge the centre lies furthest outside of.

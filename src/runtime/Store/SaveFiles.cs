@@ -6,7 +6,7 @@ internal sealed class SaveFiles
     public const string SaveName = "progress.sav";
     public const string BackupName = "progress.sav.bak";
     public const string TempName = "progress.sav.tmp";
-    public const string StagedBackupName = "progress.sav.bak.tmp";
+    public const string BackupTempName = "progress.sav.bak.tmp";
     public const string LockName = "progress.lock";
 
     public SaveFiles(string folder)
@@ -15,7 +15,7 @@ internal sealed class SaveFiles
         SavePath = Path.Combine(folder, SaveName);
         BackupPath = Path.Combine(folder, BackupName);
         TempPath = Path.Combine(folder, TempName);
-        StagedBackupPath = Path.Combine(folder, StagedBackupName);
+        BackupTempPath = Path.Combine(folder, BackupTempName);
         LockPath = Path.Combine(folder, LockName);
     }
 
@@ -23,8 +23,7 @@ internal sealed class SaveFiles
     public string SavePath { get; }
     public string BackupPath { get; }
     public string TempPath { get; }
-    /// <summary>Where the next backup is made before it takes the backup's name.</summary>
-    public string StagedBackupPath { get; }
+    public string BackupTempPath { get; }
     public string LockPath { get; }
 
     /// <summary>A name for setting a damaged save aside, stamped with the UTC time and never clashing with an older one.</summary>
