@@ -34,7 +34,7 @@ public sealed class CommandLine
           --save-dir DIR       keep progress and settings in DIR
           --headless           no window, no sound; a fixed 1/60 s frame
           --frames N           stop after N frames
-          --script FILE        timed input: "FRAME down|up KEY" or "FRAME press|release OBJECT"
+          --script FILE        timed input: "FRAME down|up KEY", "FRAME press|release OBJECT" or "FRAME pause|resume"
           --state-out FILE     at exit, write a JSON report of the game's state
           --screenshot FILE    (window) save the last frame as a PNG
           --no-ads             no advertisements

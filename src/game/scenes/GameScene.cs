@@ -24,6 +24,7 @@ public static class GameScene
         var controls = BuildControls(scene, player.GetComponent<movement>());
         var endPanel = BuildEndPanel(scene, setup.levels.Count - 1);
         BuildStart(scene, managerObj, controls);
+        PausePanel.Build(scene, OptionsPanel.Build(scene));
         scene.CreateObject("ads").AddComponent(new a { interstitialAdUnitId = setup.adUnitId });
 
         for (int i = 0; i < setup.levels.Count; i++)
@@ -82,7 +83,11 @@ public static class GameScene
         ui.BindKey(Key.GamepadJump, "jumpButton_", "waterUp");
         ui.BindKey(Key.GamepadUp, "waterUp");
         ui.BindKey(Key.GamepadDown, "waterDown");
-        ui.BindKey(Key.Escape, "menuButton");
+        // Escape (a gamepad's Start sends it too) and P pause a level; on a panel Escape goes back one step.
+        // The HUD's menu button keeps its own meaning: it leaves at once, so no key presses it.
+        ui.BindKey(Key.Escape, "cancelKey", "keysBack", "optionsBack", "stayInLevel", PauseMenu.ResumeButtonName, PauseMenu.PauseButtonName);
+        ui.BindKey(Key.GamepadBack, "cancelKey", "keysBack", "optionsBack", "stayInLevel", PauseMenu.ResumeButtonName);
+        ui.BindKey(Key.P, PauseMenu.ResumeButtonName, PauseMenu.PauseButtonName);
         ui.BindKey(Key.Enter, "NextLevel", "restartLevel");
         ui.BindKey(Key.GamepadConfirm, "NextLevel", "restartLevel");
     }

@@ -207,9 +207,19 @@ public static class Tuning
         public static readonly Vector2 SwimUpButton = new(780, -250);
         public static readonly Vector2 SwimDownButton = new(780, -450);
         public static readonly Vector2 MenuButton = new(860, 460);
+        /// <summary>Beside the menu button, for touch and mouse players.</summary>
+        public static readonly Vector2 PauseButton = new(710, 460);
         public static readonly Vector2 LevelLabel = new(0, 470);
         public static readonly Vector2 CoinLabel = new(-650, 470);
         public static readonly Vector2 CoinIcon = new(-860, 470);
         public const float LabelSize = 64f;
+    }
+
+    /// <summary>The pause and options panels: draw orders (over the level's own panels, under the ad card) and row spacing.</summary>
+    public static class Panels
+    {
+        public const int PauseOrder = 600;
+        public const int OptionsOrder = 800;
+        public const float RowStep = 92f;
     }
 }

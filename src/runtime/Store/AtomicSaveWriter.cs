@@ -34,6 +34,22 @@ internal sealed class AtomicSaveWriter
         }
     }
 
+    /// <summary>Replaces one file the same careful way, without a backup (settings.json).</summary>
+    internal static void Replace(string path, string tempPath, byte[] bytes)
+    {
+        try
+        {
+            WriteSynced(tempPath, bytes);
+            File.Move(tempPath, path, overwrite: true);
+            DirectorySync.TrySync(Path.GetDirectoryName(Path.GetFullPath(path)));
+        }
+        catch
+        {
+            TryDelete(tempPath);
+            throw;
+        }
+    }
+
     static void WriteSynced(string path, byte[] bytes)
     {
         using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
