@@ -17,13 +17,14 @@ public static class GameScene
         BindKeys(engine.UI);
 
         // The manager first: its start-up places the character before the character's own start-up reads its x.
-        var m = BuildManager(scene, setup.screenShake);
+        var m = BuildManager(scene);
         var managerObj = m.gameObject;
         var player = BuildPlayer(scene);
         BuildHud(scene, m);
         var controls = BuildControls(scene, player.GetComponent<movement>());
         var endPanel = BuildEndPanel(scene, setup.levels.Count - 1);
         BuildStart(scene, managerObj, controls);
+        PausePanel.Build(scene, OptionsPanel.Build(scene));
         scene.CreateObject("ads").AddComponent(new a { interstitialAdUnitId = setup.adUnitId });
 
         for (int i = 0; i < setup.levels.Count; i++)
@@ -31,7 +32,7 @@ public static class GameScene
     }
 
     /// <summary>The manager with the camera, the backdrops and the sound sources as its children.</summary>
-    public static manager BuildManager(Scene scene, bool screenShake = true)
+    public static manager BuildManager(Scene scene)
     {
         var managerObj = scene.CreateObject("manager");
         managerObj.AddComponent(new AudioSource { loop = true, volume = 0.7f });
@@ -43,7 +44,6 @@ public static class GameScene
         // Before the character: its step takes back the last shake's offset before the camera follow runs.
         camera.AddComponent(new ScreenShake
         {
-            screenShake = screenShake,
             bomb = CameraView.BombShake,
             stalactite = CameraView.StalactiteShake,
             landing = CameraView.LandingShake,
@@ -82,7 +82,11 @@ public static class GameScene
         ui.BindKey(Key.GamepadJump, "jumpButton_", "waterUp");
         ui.BindKey(Key.GamepadUp, "waterUp");
         ui.BindKey(Key.GamepadDown, "waterDown");
-        ui.BindKey(Key.Escape, "menuButton");
+        // Escape (a gamepad's Start sends it too) and P pause a level; on a panel Escape goes back one step.
+        // The HUD's menu button keeps its own meaning: it leaves at once, so no key presses it.
+        ui.BindKey(Key.Escape, "cancelKey", "keysBack", "optionsBack", "stayInLevel", PauseMenu.ResumeButtonName, PauseMenu.PauseButtonName);
+        ui.BindKey(Key.GamepadBack, "cancelKey", "keysBack", "optionsBack", "stayInLevel", PauseMenu.ResumeButtonName);
+        ui.BindKey(Key.P, PauseMenu.ResumeButtonName, PauseMenu.PauseButtonName);
         ui.BindKey(Key.Enter, "NextLevel", "restartLevel");
         ui.BindKey(Key.GamepadConfirm, "NextLevel", "restartLevel");
     }

@@ -28,6 +28,9 @@ public abstract class UIElement : Component
         }
     }
 
+    /// <summary>A dialog's backdrop: buttons of lower order under it take no touch, click or bound key while it shows.</summary>
+    public bool blocksInput;
+
     public bool Contains(Vector2 canvasPoint)
     {
         var p = CanvasPosition;
