@@ -24,6 +24,8 @@ public sealed partial class movement : Component
     public float gravity;
     public float linearDrag;
     public float fallM;
+    /// <summary>The fastest fall, units a second (0: no limit).</summary>
+    public float maxFallSpeed;
     public Vector2 groundOffset;
     public Vector2 wallOffsetOne;
     public Vector2 wallOffsetTwo;
@@ -107,6 +109,8 @@ public sealed partial class movement : Component
         ApplyGravityAndDrag();
 
         if (isGrounded && rb.velocity.Y < -1f) rb.velocity = new Vector2(rb.velocity.X, 0);
+        // A terminal speed: long falls stay readable, and a stomp is found before the feet can pass an enemy's top.
+        if (maxFallSpeed > 0 && rb.velocity.Y < -maxFallSpeed) rb.velocity = new Vector2(rb.velocity.X, -maxFallSpeed);
 
         if (waterControll)
         {

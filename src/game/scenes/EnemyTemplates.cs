@@ -8,7 +8,8 @@ namespace Leapling.Game.Scenes;
 /// <summary>
 /// The enemy kinds a spawner can create, in the order of <see cref="enemyKind"/>. Every enemy is a dynamic body with a
 /// solid circle to stand on and a larger trigger circle around it; the solid one is added first, because the squash and
-/// the knock-out turn the first circle collider of the object into a trigger.
+/// the knock-out turn the first circle collider of the object into a trigger. On the stompable kinds the character is
+/// hurt only where its hit box meets the body circle: the outer trigger ignores it.
 /// </summary>
 public static class EnemyTemplates
 {
@@ -37,14 +38,16 @@ public static class EnemyTemplates
     /// The pictures are drawn facing left. Walkers, spikers and bombers first walk left unturned, so they are drawn as
     /// they are; a kick leaves an unturned shelled enemy moving right, so it starts that way with its pictures mirrored.
     /// </summary>
-    static GameObject Creature(Scene scene, string name, string tag, Sprite first, bool mirrored)
+    static GameObject Creature(Scene scene, string name, string tag, Sprite first, bool mirrored, bool stompable = true)
     {
         var obj = scene.CreateObject(name);
         obj.tag = tag;
         obj.layer = Layers.Enemy;
         obj.AddComponent(new Rigidbody { gravityScale = E.Gravity });
         obj.AddComponent(new CircleCollider { radius = E.BodyRadius });
-        obj.AddComponent(new CircleCollider { radius = E.TriggerRadius, isTrigger = true });
+        // On a stompable enemy the outer trigger is for shells, bumped blocks and other enemies' probes: the character
+        // never meets it, so what hurts it is its hit box meeting the body circle, which stays below the stomp zone.
+        obj.AddComponent(new CircleCollider { radius = E.TriggerRadius, isTrigger = true, ignoreLayers = stompable ? PlayerMask : 0 });
         obj.AddComponent(new SpriteRenderer { sprite = first, sortingOrder = EnemyOrder, flipX = mirrored });
         obj.AddComponent(new Animator());
         return obj;
@@ -134,6 +137,7 @@ public static class EnemyTemplates
         blast.AddComponent(new SpriteRenderer { sprite = Art.Sprite("blast_0"), sortingOrder = BlastOrder });
         blast.AddComponent(new Animator()).states.Add(
             new AnimationState("blast", null, Art.Frames("blast_", 4), E.BlastFramesPerSecond, loop: false));
+        blast.AddComponent(new ShakeOnShow { kind = ShakeKind.Bomb });
         blast.SetActive(false);
 
         obj.AddComponent(new enemy4
@@ -161,7 +165,7 @@ public static class EnemyTemplates
     static GameObject Snapper(Scene scene)
     {
         Sprite Rooted(string name) => Art.Standing(name, E.SnapperFeetPivot);
-        var obj = Creature(scene, "snapper", "enemy", Rooted("snapper_0"), mirrored: false);
+        var obj = Creature(scene, "snapper", "enemy", Rooted("snapper_0"), mirrored: false, stompable: false);
         var states = obj.GetComponent<Animator>().states;
         states.Add(new AnimationState("open", new[] { "open" }, new[] { Rooted("snapper_1") }));
         states.Add(new AnimationState("shut", null, new[] { Rooted("snapper_0") }));

@@ -24,6 +24,7 @@ public static class GameScene
         var controls = BuildControls(scene, player.GetComponent<movement>());
         var endPanel = BuildEndPanel(scene, setup.levels.Count - 1);
         BuildStart(scene, managerObj, controls);
+        PausePanel.Build(scene, OptionsPanel.Build(scene));
         scene.CreateObject("ads").AddComponent(new a { interstitialAdUnitId = setup.adUnitId });
 
         for (int i = 0; i < setup.levels.Count; i++)
@@ -38,11 +39,15 @@ public static class GameScene
         var camera = scene.CreateObject("Main Camera", managerObj.transform);
         camera.transform.LocalPosition = new Vector3(0, 0, CameraView.Depth);
         camera.AddComponent(new Camera { orthographicSize = CameraView.OrthographicSize });
-        var background = scene.CreateObject("background", managerObj.transform);
-        background.AddComponent(new SpriteRenderer { sortingOrder = -100, tileHorizontally = true, scrollFactor = CameraView.BackgroundParallax });
-        var forground = scene.CreateObject("forground", managerObj.transform);
-        forground.transform.LocalPosition = new Vector3(0, CameraView.ForegroundY, 0);
-        forground.AddComponent(new SpriteRenderer { sortingOrder = -90, tileHorizontally = true, scrollFactor = CameraView.ForegroundParallax });
+        camera.AddComponent(new CameraConstant { WidthOfHeigh = CameraView.WidthOfHeigh });
+        camera.AddComponent(new cameraEscaping());
+        // Before the character: its step takes back the last shake's offset before the camera follow runs.
+        camera.AddComponent(new ScreenShake
+        {
+            bomb = CameraView.BombShake,
+            stalactite = CameraView.StalactiteShake,
+            landing = CameraView.LandingShake,
+        });
 
         var m = managerObj.AddComponent(new manager
         {
@@ -77,7 +82,11 @@ public static class GameScene
         ui.BindKey(Key.GamepadJump, "jumpButton_", "waterUp");
         ui.BindKey(Key.GamepadUp, "waterUp");
         ui.BindKey(Key.GamepadDown, "waterDown");
-        ui.BindKey(Key.Escape, "menuButton");
+        // Escape (a gamepad's Start sends it too) and P pause a level; on a panel Escape goes back one step.
+        // The HUD's menu button keeps its own meaning: it leaves at once, so no key presses it.
+        ui.BindKey(Key.Escape, "cancelKey", "keysBack", "optionsBack", "stayInLevel", PauseMenu.ResumeButtonName, PauseMenu.PauseButtonName);
+        ui.BindKey(Key.GamepadBack, "cancelKey", "keysBack", "optionsBack", "stayInLevel", PauseMenu.ResumeButtonName);
+        ui.BindKey(Key.P, PauseMenu.ResumeButtonName, PauseMenu.PauseButtonName);
         ui.BindKey(Key.Enter, "NextLevel", "restartLevel");
         ui.BindKey(Key.GamepadConfirm, "NextLevel", "restartLevel");
     }
@@ -110,6 +119,7 @@ public static class GameScene
             gravity = Player.Gravity,
             linearDrag = Player.LinearDrag,
             fallM = Player.FallM,
+            maxFallSpeed = Player.MaxFallSpeed,
             groundOffset = Player.GroundOffset,
             wallOffsetOne = Player.WallOffsetOne,
             wallOffsetTwo = Player.WallOffsetTwo,
@@ -134,17 +144,32 @@ public static class GameScene
             smallBox = Player.SmallBox, smallBoxOffset = Player.SmallBoxOffset, smallHitBox = Player.HitBox, smallHitBoxOffset = Player.HitBoxOffset,
             bigBox = Player.BigBox, bigBoxOffset = Player.BigBoxOffset, bigHitBox = Player.BigHitBox, bigHitBoxOffset = Player.BigHitBoxOffset,
         });
+        obj.AddComponent(new HeavyLanding { heavyDrop = CameraView.HeavyLandingDrop });
+        AfterTheCharacter(scene);
         obj.AddComponent(new flagpole());
         obj.AddComponent(new gameOverJingle { jingle = Sound(scene, obj, "gameOverAudio", "gameover") });
         return obj;
     }
 
+    /// <summary>What must step after the character's camera follow: the shake (or the follow would undo it at once) and
+    /// the backdrop layers (so they move in the same frame as the run that moves them).</summary>
+    static void AfterTheCharacter(Scene scene)
+    {
+        var camera = scene.FindIncludingInactive("Main Camera");
+        if (camera == null) return;
+        camera.AddComponent(new cameraShake());
+        SceneCommon.BuildBackdrops(scene, camera.transform, followTheRun: true);
+    }
+
     public static void BuildHud(Scene scene, manager m)
     {
         m.level = UiKit.Label(scene, "levelLabel", Screen.LevelLabel, Screen.LabelSize, "level 1");
-        UiKit.Picture(scene, "coinIcon", Screen.CoinIcon, new Vector2(80, 80), Art.Sprite("coin_icon_0"));
+        m.level.anchor = UIAnchor.Top;
+        UiKit.Picture(scene, "coinIcon", Screen.CoinIcon, new Vector2(80, 80), Art.Sprite("coin_icon_0")).anchor = UIAnchor.TopLeft;
         m.coin = UiKit.Label(scene, "coinLabel", Screen.CoinLabel, Screen.LabelSize, "0", align: TextAlign.Left, width: 300);
-        UiKit.Button(scene, "menuButton", Screen.MenuButton, new Vector2(120, 120), "btn_menu", m.menuButton, pressedLook: true);
+        m.coin.anchor = UIAnchor.TopLeft;
+        var menu = UiKit.Button(scene, "menuButton", Screen.MenuButton, new Vector2(120, 120), "btn_menu", m.menuButton, pressedLook: true);
+        UiKit.Anchor(menu.gameObject, UIAnchor.TopRight);
     }
 
     public static (GameObject land, GameObject water) BuildControls(Scene scene, movement player)
@@ -160,6 +185,10 @@ public static class GameScene
         UiKit.Button(scene, "rightButton", Screen.RightButton, size, "btn_right", player.rightButton, player.upButton, water.transform, pressedLook: true, click: false);
         UiKit.Button(scene, "waterUp", Screen.SwimUpButton, size * 0.8f, "btn_swim_up", player.waterUp, player.water, water.transform, pressedLook: true, click: false);
         UiKit.Button(scene, "waterDown", Screen.SwimDownButton, size * 0.8f, "btn_swim_down", player.waterDown, player.water, water.transform, pressedLook: true, click: false);
+        // The thumbs' buttons stay in the bottom corners.
+        foreach (var set in new[] { land, water })
+            foreach (var child in set.transform.Children)
+                UiKit.Anchor(child.gameObject, child.LocalPosition.X < 0 ? UIAnchor.BottomLeft : UIAnchor.BottomRight);
         return (land, water);
     }
 

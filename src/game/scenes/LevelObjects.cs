@@ -36,6 +36,10 @@ public static partial class LevelObjects
         new() { name = "magmaBall", wakesWithLevel = true, build = MagmaBall },
         new() { name = "stalactite", wakesWithLevel = true, build = Stalactite },
         new() { name = "bubbleSpawner", wakesWithLevel = true, build = BubbleSpawner },
+        new() { name = "enemy6", wakesWithLevel = true, build = RoamerObjects.Wasp },
+        new() { name = "enemy9", wakesWithLevel = true, build = RoamerObjects.Puffer },
+        new() { name = "enemy10", wakesWithLevel = true, build = RoamerObjects.Crawler },
+        new() { name = "enemy8", wakesWithLevel = true, build = RoamerObjects.Leaper },
         new() { name = "", build = Point },
         new() { name = "point", build = Point },
     };
@@ -43,7 +47,7 @@ public static partial class LevelObjects
     public static LevelObjectKind Find(string type) => kinds.FirstOrDefault(k => k.name == type);
     public static IEnumerable<string> Names => kinds.Where(k => k.name.Length > 0).Select(k => k.name);
 
-    static GameObject Place(LevelContext ctx, TmxObject o, GameObject obj)
+    internal static GameObject Place(LevelContext ctx, TmxObject o, GameObject obj)
     {
         obj.transform.Position = ctx.CentreOf(o);
         obj.transform.Rotation = LevelContext.RotationOf(o);

@@ -32,6 +32,9 @@ public static class Tuning
         public const float Gravity = 0.5f;
         public const float LinearDrag = 1f;
         public const float FallM = 8f;
+        /// <summary>The fastest fall (units a second): about what a fall from a full jump reaches. It bounds how far the
+        /// feet move in one frame (under 0.3), which the enemies' stomp zones are built to outreach.</summary>
+        public const float MaxFallSpeed = 17f;
         public static readonly Vector2 SmallBox = new(0.5f, 0.9f);
         public static readonly Vector2 SmallBoxOffset = Vector2.Zero;
         /// <summary>The hit box reaches a little past the body at the sides but not below the feet, so landing on an enemy is a stomp, not a hit.</summary>
@@ -60,9 +63,26 @@ public static class Tuning
     {
         public const float OrthographicSize = 5f;
         public const float Depth = -10f;
-        public const float BackgroundParallax = 0.15f;
-        public const float ForegroundParallax = 0.45f;
+        /// <summary>1 keeps the height: a level is drawn for the 10 rows in view, and a wider or narrower window shows
+        /// more or less of it to the sides, never more or less of it above and below.</summary>
+        public const float WidthOfHeigh = 1f;
+        /// <summary>The widest view the game fills without bars, in world units (448 view pixels): a 21:9 window, or a
+        /// 2560 × 1080 one with its few extra rows. The levels look whole this far past the camera's extreme positions.</summary>
+        public const float WidestView = 28f;
+        /// <summary>Backdrop layer speeds against a run (world units a second; the ground passes at the run's 6).</summary>
+        public const float FarLayerSpeed = 0.5f;
+        public const float NearLayerSpeed = 1.5f;
+        public const float CloudDrift = 0.3f;
         public const float ForegroundY = -2.2f;
+        public const float CloudsY = 0f;
+
+        // A view pixel is a sixteenth of a unit and the view is snapped to whole pixels: a kick under ~0.1 would
+        // mostly not show. The blast is the strongest; a heavy landing only a short nudge.
+        public static readonly ShakeKick BombShake = new(0.3f, 0.35f);
+        public static readonly ShakeKick StalactiteShake = new(0.22f, 0.3f);
+        public static readonly ShakeKick LandingShake = new(0.15f, 0.15f);
+        /// <summary>A drop of this many tiles or more makes a landing of the big form heavy: more than any ordinary jump.</summary>
+        public const float HeavyLandingDrop = 6f;
     }
 
     public static class Coin
@@ -109,8 +129,11 @@ public static class Tuning
 
         /// <summary>Radius of the stomp zone and of the ground, wall and ledge probes (one field serves them all).</summary>
         public const float ProbeRadius = 0.3f;
-        /// <summary>The stomp zone sits on the head: the character's feet reach it well before they touch the trigger.</summary>
-        public static readonly Vector2 StompZone = new(0, 0.6f);
+        /// <summary>The stomp zone sits over the head, from 0.4 to 1.0 above the centre: wherever falling feet come down on
+        /// the top (the character's box within 0.3 of the enemy's middle), they are in it at least 0.32 above the trigger
+        /// (0.48 round the centre), more than the fastest fall moves them in a frame. So the stomp test finds a falling
+        /// character in the frame before any touch, at any height and sub-frame phase.</summary>
+        public static readonly Vector2 StompZone = new(0, 0.7f);
         // Walkers and bombs start walking left, with their ground and enemy probes ahead on the −x side.
         public static readonly Vector2 GroundProbeAhead = new(-0.6f, -0.5f);
         public static readonly Vector2 EnemyProbeAhead = new(-0.4f, -0.5f);
@@ -174,6 +197,33 @@ public static class Tuning
         public static readonly Vector3 BubbleSpawnerInView = new(3.5f, -5.2f, -CameraView.Depth);
     }
 
+    /// <summary>The enemies that keep to a route or lie in wait. None can be stomped: a touch hurts (tag "enemy").</summary>
+    public static class Roamers
+    {
+        /// <summary>A touch circle a little smaller than the 16-px picture, so a graze of the spines' tips is forgiven.</summary>
+        public const float TouchRadius = 0.4f;
+        /// <summary>Drawn with the walking enemies.</summary>
+        public const int Order = 10;
+
+        public const float WaspSpeed = 2.5f;
+
+        public const float PufferSpeed = 1.2f;
+        public const float PufferBubbleTime = 1.2f;
+
+        public const float CrawlerSpeed = 1.2f;
+        /// <summary>A quarter turn at a corner takes a quarter of a second.</summary>
+        public const float CrawlerTurnSpeed = 360f;
+        public const float CrawlerFrameTime = 0.15f;
+
+        /// <summary>Straight up, 0.12 units a frame step (7.2 a second at 60 frames): out of a pit and past the top of the view in under 2 s.</summary>
+        public static readonly Vector2 LeaperTrajectory = new(0, 1);
+        public const float LeaperStep = 0.12f;
+        /// <summary>It leaps when the character is within 3.5 units sideways, so it comes up about when a running character arrives.</summary>
+        public const float LeaperReach = 3.5f;
+        /// <summary>Behind the ground tiles (order 0), so one waiting in a pit stays hidden until it leaps out.</summary>
+        public const int LeaperOrder = -1;
+    }
+
     public static class FlagpoleEnd
     {
         public const float FlagSpeed = 0.12f;
@@ -196,9 +246,19 @@ public static class Tuning
         public static readonly Vector2 SwimUpButton = new(780, -250);
         public static readonly Vector2 SwimDownButton = new(780, -450);
         public static readonly Vector2 MenuButton = new(860, 460);
+        /// <summary>Beside the menu button, for touch and mouse players.</summary>
+        public static readonly Vector2 PauseButton = new(710, 460);
         public static readonly Vector2 LevelLabel = new(0, 470);
         public static readonly Vector2 CoinLabel = new(-650, 470);
         public static readonly Vector2 CoinIcon = new(-860, 470);
         public const float LabelSize = 64f;
+    }
+
+    /// <summary>The pause and options panels: draw orders (over the level's own panels, under the ad card) and row spacing.</summary>
+    public static class Panels
+    {
+        public const int PauseOrder = 600;
+        public const int OptionsOrder = 800;
+        public const float RowStep = 92f;
     }
 }

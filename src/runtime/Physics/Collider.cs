@@ -10,6 +10,9 @@ public abstract class Collider : Component
     bool colliderEnabled = true;
     public Vector2 offset;
     public float friction = 0f;
+    /// <summary>Layers (a mask) this collider never meets, whatever the layer table says: neither contacts nor trigger
+    /// events, while the object's other colliders still do. Probes still find it. Set before the collider is added.</summary>
+    public int ignoreLayers;
     internal PhysicsBody owner;
     internal readonly List<nkast.Aether.Physics2D.Dynamics.Fixture> fixtures = new();
     internal readonly int id = System.Threading.Interlocked.Increment(ref nextId);

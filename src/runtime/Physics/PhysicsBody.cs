@@ -119,7 +119,7 @@ internal sealed class PhysicsBody
             foreach (var f in c.fixtures)
             {
                 f.CollisionCategories = category;
-                f.CollidesWith = mask;
+                f.CollidesWith = mask & ~(Category)c.ignoreLayers;
             }
     }
 

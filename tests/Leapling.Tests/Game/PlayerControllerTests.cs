@@ -109,6 +109,25 @@ public class PlayerControllerTests
     }
 
     [Fact]
+    public void A_long_fall_levels_off_at_the_fastest_fall_and_lands_as_usual()
+    {
+        var g = Settled();
+        g.player.transform.Position = new Vector3(0, 20.46f, 0);
+        g.Step(2);
+        float fastest = 0;
+        g.StepUntil(() =>
+        {
+            fastest = MathF.Max(fastest, -g.player.rb.velocity.Y);
+            return g.player.isGrounded;
+        }, 300);
+        // The limit is set in the frame step; the physics step after it adds at most one frame of gravity.
+        Assert.InRange(fastest, Tuning.Player.MaxFallSpeed, Tuning.Player.MaxFallSpeed + 9.81f * Tuning.Player.Gravity * Tuning.Player.FallM / 60f);
+        g.Step(5);
+        Assert.InRange(g.player.transform.Position.Y, 0.44f, 0.6f); // on the floor, not through it
+        g.AssertNoFaults();
+    }
+
+    [Fact]
     public void After_game_over_the_character_does_not_move_sideways_but_still_turns()
     {
         var g = Settled();
