@@ -20,9 +20,10 @@ public static class GameScene
         var m = BuildManager(scene);
         var managerObj = m.gameObject;
         var player = BuildPlayer(scene);
-        BuildHud(scene, m);
+        var menuButton = BuildHud(scene, m);
         var controls = BuildControls(scene, player.GetComponent<movement>());
         var endPanel = BuildEndPanel(scene, setup.levels.Count - 1);
+        endPanel.AddComponent(new HidesWhileShown { hidden = { menuButton, controls.land, controls.water } });
         BuildStart(scene, managerObj, controls);
         scene.CreateObject("ads").AddComponent(new a { interstitialAdUnitId = setup.adUnitId });
 
@@ -78,8 +79,7 @@ public static class GameScene
         ui.BindKey(Key.GamepadUp, "waterUp");
         ui.BindKey(Key.GamepadDown, "waterDown");
         ui.BindKey(Key.Escape, "menuButton");
-        ui.BindKey(Key.Enter, "NextLevel", "restartLevel");
-        ui.BindKey(Key.GamepadConfirm, "NextLevel", "restartLevel");
+        // Enter and the gamepad's A press the focused button of a panel (see PanelFocus), not a fixed one.
     }
 
     public static GameObject BuildPlayer(Scene scene)
@@ -140,12 +140,13 @@ public static class GameScene
         return obj;
     }
 
-    public static void BuildHud(Scene scene, manager m)
+    /// <summary>The level and coin labels and the menu button (returned).</summary>
+    public static GameObject BuildHud(Scene scene, manager m)
     {
         m.level = UiKit.Label(scene, "levelLabel", Screen.LevelLabel, Screen.LabelSize, "level 1");
         UiKit.Picture(scene, "coinIcon", Screen.CoinIcon, new Vector2(80, 80), Art.Sprite("coin_icon_0"));
         m.coin = UiKit.Label(scene, "coinLabel", Screen.CoinLabel, Screen.LabelSize, "0", align: TextAlign.Left, width: 300);
-        UiKit.Button(scene, "menuButton", Screen.MenuButton, new Vector2(120, 120), "btn_menu", m.menuButton, pressedLook: true);
+        return UiKit.Button(scene, "menuButton", Screen.MenuButton, new Vector2(120, 120), "btn_menu", m.menuButton, pressedLook: true).gameObject;
     }
 
     public static (GameObject land, GameObject water) BuildControls(Scene scene, movement player)
@@ -199,6 +200,7 @@ public static class GameScene
         var panel = root.AddComponent(new nextLevel { lastLevel = lastLevel });
         root.AddComponent(new AudioSource { clip = Art.Clip("level_clear") });
         root.AddComponent(new playOnShow());
+        root.AddComponent(new PanelFocus());
         var next = UiKit.Button(scene, "NextLevel", new Vector2(0, 80), new Vector2(560, 130), "btn_wide", panel.NextLevel, parent: root.transform, order: 310, caption: "next level", pressedLook: true);
         var restart = UiKit.Button(scene, "restartLevel", new Vector2(0, -70), new Vector2(560, 130), "btn_wide", panel.restartLevel, parent: root.transform, order: 310, caption: "play again", pressedLook: true);
         var menu = UiKit.Button(scene, "menu", new Vector2(0, -220), new Vector2(560, 130), "btn_wide", panel.menu, parent: root.transform, order: 310, caption: "menu", pressedLook: true);

@@ -31,6 +31,7 @@ public sealed class Engine
 
     readonly Action<int, Scene> buildScene;
     int requestedScene = -1;
+    bool wasHeld;
 
     public Engine(Action<int, Scene> buildScene, KeyValueStore store = null, IAudioBackend audio = null, IAdService ads = null)
     {
@@ -59,24 +60,41 @@ public sealed class Engine
     /// 5. delayed calls that are due;
     /// 6. destructions that are due;
     /// 7. a requested scene load.
+    /// While an ad card is up only 1 and 7 run and game time stands still.
     /// Drawing happens outside, between frames, and only reads state.
     /// </summary>
     public void Step()
     {
         Frame++;
-        Time += FixedDelta;
+        // Game time stands still behind an ad card (below); it moves again in the frame the card closes.
+        bool heldBefore = Ads.Showing != null;
+        if (!heldBefore) Time += FixedDelta;
 
         Log.DrainPosted();
         Input.BeginFrame();
         Ads.Update(this);
         UI.ProcessInput();
 
-        Physics.Step(FixedDelta);
+        // Behind a full-screen ad card the game holds still (time too): nothing happens that the player cannot see,
+        // and no key reaches the rules until the card is closed.
+        bool held = Ads.Showing != null;
+        if (held != wasHeld)
+        {
+            if (held) Input.Hold();
+            else Input.CatchUpAfterHold();
+            wasHeld = held;
+        }
+        if (!held)
+        {
+            if (heldBefore) Time += FixedDelta;
+            Physics.Step(FixedDelta);
 
-        Scene.RunStartUps();
-        Scene.RunFrameSteps(FixedDelta);
-        Scene.RunDelayedCalls();
-        Scene.RunDestructions();
+            Scene.RunStartUps();
+            Scene.RunFrameSteps(FixedDelta);
+            Scene.RunDelayedCalls();
+            Scene.RunDestructions();
+        }
+        UI.AfterFrame();
 
         if (requestedScene >= 0)
         {
@@ -94,6 +112,9 @@ public sealed class Engine
             Physics.Clear();
             UI.Clear();
             Audio.StopAll();
+            // An ad asked for by the old scene delivers nothing into the new one.
+            Ads.CancelPending();
+            Input.SceneLoaded();
         }
         Scene = new Scene(this, index);
         Guard(null, () => buildScene(index, Scene));
