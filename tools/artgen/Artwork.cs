@@ -8,6 +8,7 @@ public static class Artwork
         var book = new ArtBook();
         Hero.Draw(book);
         Enemies.Draw(book);
+        Roamers.Draw(book);
         Items.Draw(book);
         TilesetWriter.Draw(book);
         Backdrops.Draw(book);

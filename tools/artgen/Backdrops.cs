@@ -1,22 +1,40 @@
 namespace Leapling.ArtGen;
 
 /// <summary>
-/// The far scenery, 288x160 (one screen) and the near hill/reef layers, 288x64.
-/// Every shape is a function of x that repeats every 288 px, and the dither
+/// The backdrop layers: the far scenery (sky and mountains, 416x224: one view's height with 32 px more sky above and
+/// ground below, for windows that show a little more than a view), the drifting cloud layers (416x160, see-through)
+/// and the near hill/reef layers (416x64). 416 px is 26 world units, the distance a layer jumps when it wraps round
+/// the camera, so the jump never shows. Every shape is a function of x that repeats every 416 px, and the dither
 /// pattern repeats every 4 px, so the left and right edges always meet.
 /// </summary>
 public static class Backdrops
 {
-    public const int Width = 288, Height = 160, NearHeight = 64;
+    public const int Width = 416, Height = 160, NearHeight = 64, Margin = 32;
 
     public static void Draw(ArtBook book)
     {
         book.BeginGroup("backdrops");
-        book.Sprite("backdrop_green", Meadow());
-        book.Sprite("backdrop_blue", Deep());
-        book.Sprite("backdrop_white", Dusk());
+        book.Sprite("backdrop_green", WithMargins(Meadow()));
+        book.Sprite("backdrop_blue", WithMargins(Deep()));
+        book.Sprite("backdrop_white", WithMargins(Dusk()));
+        book.Sprite("clouds_green", FairClouds());
+        book.Sprite("clouds_blue", DriftingMotes());
+        book.Sprite("clouds_white", DuskClouds());
         book.Sprite("foreground_hills", NearHills());
         book.Sprite("foreground_reef", NearReef());
+    }
+
+    /// <summary>Places an x given on the old 288-px layout onto the full width, so the features keep their spacing.</summary>
+    private static int S(int x288) => x288 * Width / 288;
+
+    /// <summary>Repeats the top row upwards and the bottom row downwards by <see cref="Margin"/>.</summary>
+    private static Canvas WithMargins(Canvas image)
+    {
+        var tall = new Canvas(image.Width, image.Height + 2 * Margin);
+        for (int y = 0; y < tall.Height; y++)
+            for (int x = 0; x < image.Width; x++)
+                tall[x, y] = image[x, Math.Clamp(y - Margin, 0, image.Height - 1)];
+        return tall;
     }
 
     /// <summary>A sum of sines with whole numbers of waves across the width, so it wraps.</summary>
@@ -72,10 +90,6 @@ public static class Backdrops
                 if (d2 <= 49) image.Set(46 + x, 26 + y, d2 <= 25 ? 'w' : 'c');
                 else if (d2 <= 81 && ((x + y) & 1) == 0) image.Set(46 + x, 26 + y, 'i');
             }
-        Cloud(image, 110, 30, 40);
-        Cloud(image, 210, 18, 56);
-        Cloud(image, 280, 52, 32); // crosses the seam
-        Cloud(image, 160, 62, 24);
         // Far hills, then nearer ones, each a wrapped ridge line.
         for (int x = 0; x < Width; x++)
         {
@@ -90,7 +104,7 @@ public static class Backdrops
             }
         }
         // Little round trees dot the near hills.
-        foreach (int tx in new[] { 20, 75, 84, 150, 230, 262 })
+        foreach (int tx in new[] { S(20), S(75), S(84), S(150), S(230), S(262) })
         {
             int ground = (int)(118 + Wave(tx, (3, 9, 2.1), (7, 3, 0.4), (13, 1.2, 2.0)));
             for (int y = -5; y <= 4; y++)
@@ -107,7 +121,7 @@ public static class Backdrops
         var image = new Canvas(Width, Height);
         Sky(image, "bbddD", 0, 170);
         // Light shafts slant down from the surface; each is a band that wraps round the seam.
-        int[] shafts = { 30, 100, 170, 250 };
+        int[] shafts = { S(30), S(100), S(170), S(250) };
         for (int y = 0; y < Height; y++)
             for (int x = 0; x < Width; x++)
                 foreach (int s in shafts)
@@ -133,7 +147,7 @@ public static class Backdrops
             int rock = (int)(132 + Wave(x, (2, 8, 0.8), (6, 5, 2.2), (15, 2, 0.5)));
             for (int y = rock; y < Height; y++) image.Set(x, y, y == rock ? 'D' : Dither.Mix(x, y, (y - rock) / 10.0, 'u', 'K'));
         }
-        foreach (var (kx, tall) in new[] { (18, 46), (60, 30), (126, 52), (140, 34), (204, 44), (276, 38) })
+        foreach (var (kx, tall) in new[] { (S(18), 46), (S(60), 30), (S(126), 52), (S(140), 34), (S(204), 44), (S(276), 38) })
             for (int h = 0; h < tall; h++)
             {
                 int y = 150 - h;
@@ -144,7 +158,7 @@ public static class Backdrops
                 if (h % 7 == 0) { image.Set(((x - 1) % Width + Width) % Width, y - 1, 'u'); image.Set(((x - 2) % Width + Width) % Width, y - 2, 'u'); }
             }
         // A few rising bubbles.
-        foreach (var (bx, by) in new[] { (44, 90), (47, 80), (190, 110), (193, 98), (191, 88), (270, 60) })
+        foreach (var (bx, by) in new[] { (S(44), 90), (S(44) + 3, 80), (S(190), 110), (S(190) + 3, 98), (S(190) + 1, 88), (S(270), 60) })
         {
             image.Set(bx, by, 'a'); image.Set(bx + 1, by, 'a'); image.Set(bx, by - 1, 'i');
         }
@@ -163,7 +177,7 @@ public static class Backdrops
         var image = new Canvas(Width, Height);
         Sky(image, "uVvvpc", 0, 118);
         // A few early stars in the dark upper sky.
-        foreach (var (sx, sy) in new[] { (14, 8), (57, 15), (92, 5), (133, 20), (171, 9), (222, 14), (260, 6), (285, 22) })
+        foreach (var (sx, sy) in new[] { (S(14), 8), (S(57), 15), (S(92), 5), (S(133), 20), (S(171), 9), (S(222), 14), (S(260), 6), (S(285), 22) })
             image.Set(sx, sy, 'W');
         // A pale moon rising on the left.
         for (int y = -7; y <= 7; y++)
@@ -191,12 +205,51 @@ public static class Backdrops
         return image;
     }
 
+    /// <summary>Fair-weather clouds for the meadow: a few puffs high up, one crossing the seam.</summary>
+    private static Canvas FairClouds()
+    {
+        var image = new Canvas(Width, Height);
+        Cloud(image, S(110), 30, 40);
+        Cloud(image, S(210), 18, 56);
+        Cloud(image, S(280), 52, 32);
+        Cloud(image, S(160), 62, 24);
+        Cloud(image, 405, 40, 40); // crosses the seam
+        return image;
+    }
+
+    /// <summary>Under water the drifting layer is specks of silt and tiny bubbles carried by the current.</summary>
+    private static Canvas DriftingMotes()
+    {
+        var image = new Canvas(Width, Height);
+        for (int i = 0; i < 60; i++)
+        {
+            int x = (i * 139 + 17) % Width, y = 12 + (i * 71) % 110;
+            image.Set(x, y, i % 5 == 0 ? 'i' : 'a');
+            if (i % 7 == 0) { image.Set(x + 1, y, 'a'); image.Set(x, y - 1, 'i'); }
+        }
+        return image;
+    }
+
+    /// <summary>Long, flat evening clouds lit pink from below.</summary>
+    private static Canvas DuskClouds()
+    {
+        var image = new Canvas(Width, Height);
+        foreach (var (cx, cy, w) in new[] { (70, 34, 72), (210, 22, 96), (330, 48, 56), (400, 30, 40) })
+            for (int y = -3; y <= 2; y++)
+            {
+                int half = w / 2 - Math.Abs(y) * 6;
+                for (int x = -half; x <= half; x++)
+                    image.Set(((cx + x) % Width + Width) % Width, cy + y, y >= 1 ? 'p' : y <= -2 ? 'v' : 'V');
+            }
+        return image;
+    }
+
     private static void Range(Canvas image, int baseY, int height, char body, char snow, char shade, int seed)
     {
         // Peaks of different heights and steepness; a small wobble keeps the ridges from looking ruled.
         (int X, int H, double Slope)[] peaks = seed == 0
-            ? new[] { (20, 28, 0.9), (74, 20, 0.7), (128, 32, 1.0), (186, 22, 0.8), (240, 26, 0.75) }
-            : new[] { (48, 22, 1.1), (102, 16, 0.9), (156, 26, 1.2), (214, 18, 1.0), (268, 24, 1.05) };
+            ? new[] { (S(20), 28, 0.9), (S(74), 20, 0.7), (S(128), 32, 1.0), (S(186), 22, 0.8), (S(240), 26, 0.75), (S(270), 18, 0.85) }
+            : new[] { (S(48), 22, 1.1), (S(102), 16, 0.9), (S(156), 26, 1.2), (S(214), 18, 1.0), (S(268), 24, 1.05) };
         int[] top = new int[Width];
         bool[] litFace = new bool[Width];
         for (int x = 0; x < Width; x++)
@@ -261,13 +314,13 @@ public static class Backdrops
                 image.Set(x, y, y - top < 2 ? 'w' : Dither.Mix(x, y, Math.Clamp((y - top - 8) / 18.0, 0, 1), 'W', 'g'));
         }
         // Tube sponges: short fat columns with a dark mouth.
-        foreach (var (tx, h) in new[] { (40, 16), (46, 11), (170, 14), (250, 18), (256, 12) })
+        foreach (var (tx, h) in new[] { (S(40), 16), (S(40) + 6, 11), (S(170), 14), (S(250), 18), (S(250) + 6, 12) })
             Tube(image, tx, 44, h);
         // Branching coral: thick limbs that fork and end in round tips.
-        foreach (var (cx, h) in new[] { (14, 9), (92, 7), (140, 10), (206, 8), (278, 9) })
+        foreach (var (cx, h) in new[] { (S(14), 9), (S(92), 7), (S(140), 10), (S(206), 8), (S(278), 9) })
             Branch(image, cx, 46, h, 0.0, 3);
         // Fan corals: round lattices.
-        foreach (var (fx, fy) in new[] { (64, 34), (118, 36), (230, 33) })
+        foreach (var (fx, fy) in new[] { (S(64), 34), (S(118), 36), (S(230), 33) })
             for (int y = -9; y <= 9; y++)
                 for (int x = -10; x <= 10; x++)
                 {

@@ -14,11 +14,14 @@ public static class PreviewScene
         string back = theme switch { "reef" => "backdrop_blue", "snow" => "backdrop_white", _ => "backdrop_green" };
         // Offset by half a width so the backdrop's seam runs down the middle of the screen.
         var sky = book.Get(back);
-        view.Draw(sky, -144, 0);
-        view.Draw(sky, 144, 0);
+        view.Draw(sky, 144 - Backdrops.Width, -Backdrops.Margin);
+        view.Draw(sky, 144, -Backdrops.Margin);
+        var drift = book.Get(back.Replace("backdrop_", "clouds_"));
+        view.Draw(drift, 144 - Backdrops.Width, 0);
+        view.Draw(drift, 144, 0);
         var near = Tint(book.Get(theme == "reef" ? "foreground_reef" : "foreground_hills"),
             theme switch { "reef" => 'd', "snow" => 'v', _ => 'e' });
-        view.Draw(near, -144, 96);
+        view.Draw(near, 144 - Backdrops.Width, 96);
         view.Draw(near, 144, 96);
 
         string top = theme switch { "reef" => "sand_top", "snow" => "snow_top", _ => "grass_top" };

@@ -5,7 +5,7 @@ namespace Leapling.Desktop.Cli;
 /// <summary>The program's options, as parsed from its arguments.</summary>
 public sealed class CommandLine
 {
-    public string Command = "run"; // run | play | check-level | help
+    public string Command = "run"; // run | play | check-level | contact-sheet | help | version
     public List<string> Files = new();
     public int? Scene;
     public int? Level;
@@ -18,11 +18,15 @@ public sealed class CommandLine
     public string Screenshot;
     public bool NoAds;
     public string ContentDir;
+    public bool Verbose;
+    public ulong? Seed;
 
     public const string Usage = """
         usage: leapling [options]
                leapling play FILE.tmx [options]
                leapling check-level FILE.tmx...
+               leapling contact-sheet OUT.png [--content DIR | --level-file FILE]
+               leapling --help | --version
         options:
           --scene 0|1          start in the menu (0) or the game (1)
           --level N            store N as the current level and start the game
@@ -30,12 +34,20 @@ public sealed class CommandLine
           --save-dir DIR       keep progress and settings in DIR
           --headless           no window, no sound; a fixed 1/60 s frame
           --frames N           stop after N frames
-          --script FILE        timed input: "FRAME down|up KEY" or "FRAME press|release OBJECT"
+          --script FILE        timed input: "FRAME down|up KEY", "FRAME press|release OBJECT" or "FRAME pause|resume"
           --state-out FILE     at exit, write a JSON report of the game's state
           --screenshot FILE    (window) save the last frame as a PNG
           --no-ads             no advertisements
           --content DIR        where the game's content folder is
+          --seed N             the seed of the game's random numbers (the same seed, the same run)
+          --verbose            also print the debug log (what the sound and window libraries said)
+        exit codes: 0 normal end, 1 check-level found problems, 2 bad command line or unreadable file,
+                    3 the window could not be opened
         """;
+
+    /// <summary>"leapling 1.2.3", from the program's assembly version.</summary>
+    public static string VersionLine =>
+        "leapling " + (typeof(CommandLine).Assembly.GetName().Version?.ToString(3) ?? "0.0.0");
 
     /// <summary>Parses the arguments; a mistake gives a message saying what was expected.</summary>
     public static CommandLine Parse(string[] args, out string error)
@@ -49,13 +61,13 @@ public sealed class CommandLine
         string error = null;
         var c = result = new CommandLine();
         int i = 0;
-        if (args.Length > 0 && !args[0].StartsWith("--"))
+        if (args.Length > 0 && !args[0].StartsWith('-'))
         {
             c.Command = args[0];
             i = 1;
-            if (c.Command is not ("play" or "check-level" or "help"))
+            if (c.Command is not ("play" or "check-level" or "contact-sheet" or "help"))
             {
-                return $"unknown command \"{args[0]}\"; expected play, check-level or an option";
+                return $"unknown command \"{args[0]}\"; expected play, check-level, contact-sheet or an option (leapling --help lists them)";
             }
         }
         for (; i < args.Length; i++)
@@ -90,19 +102,30 @@ public sealed class CommandLine
                 case "--screenshot": c.Screenshot = Value(); break;
                 case "--no-ads": c.NoAds = true; break;
                 case "--content": c.ContentDir = Value(); break;
-                case "--help" or "-h": c.Command = "help"; break;
+                case "--seed":
+                    var seed = Value();
+                    if (seed == null) break;
+                    if (ulong.TryParse(seed, NumberStyles.None, CultureInfo.InvariantCulture, out ulong n)) c.Seed = n;
+                    else error ??= $"--seed is \"{seed}\"; expected a whole number from 0 to {ulong.MaxValue}";
+                    break;
+                case "--verbose": c.Verbose = true; break;
+                case "--help" or "-h" or "-?": c.Command = "help"; break;
+                case "--version" or "-V": c.Command = "version"; break;
                 default:
-                    if (!a.StartsWith("--") && c.Command is "play" or "check-level") c.Files.Add(a);
+                    if (!a.StartsWith("--") && c.Command is "play" or "check-level" or "contact-sheet") c.Files.Add(a);
                     else error ??= $"unknown option \"{a}\"; run leapling --help for the options";
                     break;
             }
         }
+        // Asking for help or the version wins over anything else on the line, as with most programs.
+        if (c.Command is "help" or "version") return null;
         if (c.Command == "play")
         {
             if (c.Files.Count != 1) error ??= "play needs one level file: leapling play FILE.tmx";
             else c.LevelFile = c.Files[0];
         }
         if (c.Command == "check-level" && c.Files.Count == 0) error ??= "check-level needs at least one level file";
+        if (c.Command == "contact-sheet" && c.Files.Count != 1) error ??= "contact-sheet needs the picture to write: leapling contact-sheet OUT.png";
         return error;
     }
 }

@@ -19,7 +19,7 @@ public static class WindowOptionsFactory
             MaxFrames = frames,
         };
         foreach (var (action, keyName) in settings.Keys)
-            if (InputScript.TryKey(keyName, out Key key)) options.KeyBindings[action] = key;
+            if (KeyNames.TryParse(keyName, out Key key)) options.KeyBindings[action] = key;
         return options;
     }
 }

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Leapling.Game;
 using Leapling.Runtime;
+using Leapling.Runtime.Store;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
 
@@ -27,6 +29,8 @@ public sealed class GameWindow : IDisposable
     RenderTexture2D frame;
     bool hasFrame;
     int stepped;
+    readonly GameSettings settings;
+    readonly Action<string> applySetting;
 
     GameWindow(Engine engine, WindowOptions options, Action<int> beforeFrame)
     {
@@ -35,7 +39,8 @@ public sealed class GameWindow : IDisposable
         this.beforeFrame = beforeFrame;
         audio = engine.Audio as RaylibAudio;
         audio?.UseLog(engine.Log.Write);
-        if (audio != null) Raylib.SetMasterVolume(Math.Clamp(options.Volume, 0f, 1f));
+        settings = engine.Settings;
+        ApplyVolumes();
 
         textures = new TextureCache(options.ContentRoot, engine.Log);
         var text = new TextPainter();
@@ -43,28 +48,34 @@ public sealed class GameWindow : IDisposable
         overlay = new OverlayPainter(textures, text);
         adCard = new AdCardPainter(textures, overlay);
         input = new InputPump(engine, new ActionBindings(options.KeyBindings, engine.Log.Write));
+        applySetting = ApplySetting;
+        settings.Changed += applySetting;
 
         view = Raylib.LoadRenderTexture(Letterbox.ViewWidth, Letterbox.ViewHeight);
         Raylib.SetTextureFilter(view.Texture, TextureFilter.Point);
     }
 
-    /// <summary>Opens the window, or logs why it could not and returns null.</summary>
-    public static GameWindow Open(Engine engine, WindowOptions options, Action<int> beforeFrame)
+    /// <summary>Opens the window, or returns null with the reason in <paramref name="problem"/>. What GLFW and raylib
+    /// print while trying goes to the log's debug level.</summary>
+    public static GameWindow Open(Engine engine, WindowOptions options, Action<int> beforeFrame, out string problem)
     {
-        var problem = DisplayCheck.Problem();
-        if (problem != null)
-        {
-            engine.Log.Write($"could not open the game window: {problem}");
-            return null;
-        }
+        problem = DisplayCheck.Problem();
+        if (problem != null) return null;
         WindowHost.QuietRaylib();
         RaylibFileGuard.RefuseRaylibFileWrites();
         int scale = Math.Max(1, options.Scale);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(Letterbox.ViewWidth * scale, Letterbox.ViewHeight * scale, Title);
-        if (!Raylib.IsWindowReady())
+        bool ready = NativeChatter.Capture(() =>
         {
-            engine.Log.Write("could not open the game window: raylib could not start its window or OpenGL context (see its warning above), or use --headless");
+            Raylib.InitWindow(Letterbox.ViewWidth * scale, Letterbox.ViewHeight * scale, Title);
+            return Raylib.IsWindowReady();
+        }, out var printed);
+        foreach (var line in printed) engine.Log.Debug(line);
+        if (!ready)
+        {
+            var said = printed.LastOrDefault(l => l.Contains("GLFW", StringComparison.Ordinal)) ?? printed.LastOrDefault();
+            problem = "raylib could not start its window or OpenGL context" + (said != null ? $" ({said.Trim()})" : "")
+                + "; check the graphics driver, or use --headless";
             return null;
         }
         Raylib.SetWindowMinSize(Letterbox.ViewWidth, Letterbox.ViewHeight);
@@ -82,13 +93,14 @@ public sealed class GameWindow : IDisposable
         while (!Raylib.WindowShouldClose())
         {
             input.Poll(Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
-            if (input.FullscreenToggleRequested) Raylib.ToggleBorderlessWindowed();
+            if (input.FullscreenToggleRequested) settings.IsFullscreen = !IsFullscreen;
+            if (input.FocusLost) PauseMenu.Request(engine, PauseMenu.PauseButtonName);
 
             int steps = clock.Advance(Raylib.GetFrameTime());
             if (maxFrames >= 0) steps = Math.Min(steps, maxFrames - stepped);
             for (int i = 0; i < steps && !engine.QuitRequested; i++)
             {
-                beforeFrame?.Invoke(engine.Frame + 1);
+                beforeFrame?.Invoke(engine.Tick + 1);
                 engine.Step();
                 stepped++;
             }
@@ -102,6 +114,36 @@ public sealed class GameWindow : IDisposable
             if (hasFrame) ScreenshotWriter.Write(frame, options.ScreenshotPath, engine.Log);
             else engine.Log.Write($"screenshot {options.ScreenshotPath} not written: the window closed before a frame was drawn");
         }
+    }
+
+    static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>A setting the player changed in the options panel (or with the fullscreen key) applies at once.</summary>
+    void ApplySetting(string name)
+    {
+        switch (name)
+        {
+            case "volume" or "musicVolume" or "effectsVolume":
+                ApplyVolumes();
+                break;
+            case "windowMode":
+                if (settings.IsFullscreen != IsFullscreen) Raylib.ToggleBorderlessWindowed();
+                break;
+            case "windowScale":
+                if (!IsFullscreen)
+                    Raylib.SetWindowSize(Letterbox.ViewWidth * settings.WindowScale, Letterbox.ViewHeight * settings.WindowScale);
+                break;
+            case "keys":
+                input.UseBindings(ActionBindings.From(settings, engine.Log.Write));
+                break;
+        }
+    }
+
+    void ApplyVolumes()
+    {
+        if (audio == null) return;
+        Raylib.SetMasterVolume(Math.Clamp(settings.Volume, 0f, 1f));
+        audio.SetVolumes(settings.MusicVolume, settings.EffectsVolume);
     }
 
     void DrawFrame()
@@ -163,6 +205,7 @@ public sealed class GameWindow : IDisposable
 
     public void Dispose()
     {
+        settings.Changed -= applySetting;
         textures.Dispose();
         Raylib.UnloadRenderTexture(view);
         if (frame.Id != 0) Raylib.UnloadRenderTexture(frame);

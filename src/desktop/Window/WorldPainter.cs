@@ -83,10 +83,13 @@ public sealed class WorldPainter
         }
 
         var position = renderer.transform.Position;
-        float width = place.dest.Width, height = place.dest.Height, top = place.dest.Y;
+        float width = place.dest.Width, height = place.dest.Height;
         float pivotFromLeft = (place.source.Width < 0 ? 1f - renderer.sprite.pivot.X : renderer.sprite.pivot.X) * width;
-        // A backdrop repeats across the whole view, starting from the copy that covers the left edge.
-        float anchor = Letterbox.Snap(view.ToViewXScrolled(position.X, renderer.scrollFactor) - pivotFromLeft);
+        float pivotFromTop = (place.source.Height < 0 ? renderer.sprite.pivot.Y : 1f - renderer.sprite.pivot.Y) * height;
+        // A backdrop repeats across the whole view, starting from the copy that covers the left edge. It is only drawn
+        // here: its own component moves it (parallax), relative to the camera it hangs under.
+        float anchor = Letterbox.Snap(view.ToViewXFromCamera(position.X) - pivotFromLeft);
+        float top = Letterbox.Snap(view.ToViewYFromCamera(position.Y) - pivotFromTop);
         float x = anchor - MathF.Floor(anchor / width) * width;
         if (x > 0) x -= width;
         for (; x < Letterbox.ViewWidth; x += width)

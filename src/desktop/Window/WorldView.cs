@@ -15,12 +15,15 @@ public readonly struct WorldView
     public readonly float PixelsPerUnit;
     /// <summary>Camera position in world pixels, rounded.</summary>
     public readonly float CameraX, CameraY;
+    /// <summary>Camera position in world units, as it is.</summary>
+    public readonly Vector2 Camera;
 
-    WorldView(float pixelsPerUnit, float cameraX, float cameraY)
+    WorldView(float pixelsPerUnit, Vector2 camera)
     {
         PixelsPerUnit = pixelsPerUnit;
-        CameraX = cameraX;
-        CameraY = cameraY;
+        Camera = camera;
+        CameraX = Letterbox.Snap(camera.X * pixelsPerUnit);
+        CameraY = Letterbox.Snap(camera.Y * pixelsPerUnit);
     }
 
     /// <param name="cameraPosition">World position the view is centred on.</param>
@@ -29,7 +32,7 @@ public readonly struct WorldView
     {
         if (!(orthographicSize > 0f)) orthographicSize = 5f;
         float ppu = Letterbox.ViewHeight / (2f * orthographicSize);
-        return new WorldView(ppu, Letterbox.Snap(cameraPosition.X * ppu), Letterbox.Snap(cameraPosition.Y * ppu));
+        return new WorldView(ppu, cameraPosition);
     }
 
     /// <summary>View pixels per sprite picture pixel (1 at the usual camera size).</summary>
@@ -38,10 +41,11 @@ public readonly struct WorldView
     public float ToViewX(float worldX) => Letterbox.ViewWidth / 2f + worldX * PixelsPerUnit - CameraX;
     public float ToViewY(float worldY) => Letterbox.ViewHeight / 2f - (worldY * PixelsPerUnit - CameraY);
 
-    /// <summary>View x of a backdrop that scrolls at <paramref name="scrollFactor"/> of the world's speed
-    /// (0 stays with the camera, 1 moves with the world).</summary>
-    public float ToViewXScrolled(float worldX, float scrollFactor) =>
-        Letterbox.ViewWidth / 2f + worldX * PixelsPerUnit - CameraX * scrollFactor;
+    /// <summary>View x of something placed relative to the camera rather than to the world grid (a backdrop layer hung
+    /// under the camera): snapped by its own offset from the camera, so it does not wobble by a pixel as the camera's
+    /// rounding changes.</summary>
+    public float ToViewXFromCamera(float worldX) => Letterbox.ViewWidth / 2f + Letterbox.Snap((worldX - Camera.X) * PixelsPerUnit);
+    public float ToViewYFromCamera(float worldY) => Letterbox.ViewHeight / 2f - Letterbox.Snap((worldY - Camera.Y) * PixelsPerUnit);
 
     public float Left => (CameraX - Letterbox.ViewWidth / 2f) / PixelsPerUnit;
     public float Right => (CameraX + Letterbox.ViewWidth / 2f) / PixelsPerUnit;

@@ -137,6 +137,7 @@ public static class EnemyTemplates
         blast.AddComponent(new SpriteRenderer { sprite = Art.Sprite("blast_0"), sortingOrder = BlastOrder });
         blast.AddComponent(new Animator()).states.Add(
             new AnimationState("blast", null, Art.Frames("blast_", 4), E.BlastFramesPerSecond, loop: false));
+        blast.AddComponent(new ShakeOnShow { kind = ShakeKind.Bomb });
         blast.SetActive(false);
 
         obj.AddComponent(new enemy4

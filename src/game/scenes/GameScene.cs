@@ -17,14 +17,19 @@ public static class GameScene
         BindKeys(engine.UI);
 
         // The manager first: its start-up places the character before the character's own start-up reads its x.
-        var m = BuildManager(scene);
+        var m = BuildManager(scene, setup.screenShake);
         var managerObj = m.gameObject;
         var player = BuildPlayer(scene);
         var menuButton = BuildHud(scene, m);
         var controls = BuildControls(scene, player.GetComponent<movement>());
         var endPanel = BuildEndPanel(scene, setup.levels.Count - 1);
-        endPanel.AddComponent(new HidesWhileShown { hidden = { menuButton, controls.land, controls.water } });
         BuildStart(scene, managerObj, controls);
+        PausePanel.Build(scene, OptionsPanel.Build(scene));
+        // A won level is over: its end panel takes the place of the HUD's buttons and the touch controls.
+        endPanel.AddComponent(new HidesWhileShown
+        {
+            hidden = { menuButton, scene.FindIncludingInactive(PauseMenu.PauseButtonName), controls.land, controls.water },
+        });
         scene.CreateObject("ads").AddComponent(new a { interstitialAdUnitId = setup.adUnitId });
 
         for (int i = 0; i < setup.levels.Count; i++)
@@ -32,18 +37,23 @@ public static class GameScene
     }
 
     /// <summary>The manager with the camera, the backdrops and the sound sources as its children.</summary>
-    public static manager BuildManager(Scene scene)
+    public static manager BuildManager(Scene scene, bool screenShake = true)
     {
         var managerObj = scene.CreateObject("manager");
         managerObj.AddComponent(new AudioSource { loop = true, volume = 0.7f });
         var camera = scene.CreateObject("Main Camera", managerObj.transform);
         camera.transform.LocalPosition = new Vector3(0, 0, CameraView.Depth);
         camera.AddComponent(new Camera { orthographicSize = CameraView.OrthographicSize });
-        var background = scene.CreateObject("background", managerObj.transform);
-        background.AddComponent(new SpriteRenderer { sortingOrder = -100, tileHorizontally = true, scrollFactor = CameraView.BackgroundParallax });
-        var forground = scene.CreateObject("forground", managerObj.transform);
-        forground.transform.LocalPosition = new Vector3(0, CameraView.ForegroundY, 0);
-        forground.AddComponent(new SpriteRenderer { sortingOrder = -90, tileHorizontally = true, scrollFactor = CameraView.ForegroundParallax });
+        camera.AddComponent(new CameraConstant { WidthOfHeigh = CameraView.WidthOfHeigh });
+        camera.AddComponent(new cameraEscaping());
+        // Before the character: its step takes back the last shake's offset before the camera follow runs.
+        camera.AddComponent(new ScreenShake
+        {
+            screenShake = screenShake,
+            bomb = CameraView.BombShake,
+            stalactite = CameraView.StalactiteShake,
+            landing = CameraView.LandingShake,
+        });
 
         var m = managerObj.AddComponent(new manager
         {
@@ -78,7 +88,11 @@ public static class GameScene
         ui.BindKey(Key.GamepadJump, "jumpButton_", "waterUp");
         ui.BindKey(Key.GamepadUp, "waterUp");
         ui.BindKey(Key.GamepadDown, "waterDown");
-        ui.BindKey(Key.Escape, "menuButton");
+        // Escape (a gamepad's Start sends it too) and P pause a level; on a panel Escape goes back one step.
+        // The HUD's menu button keeps its own meaning: it leaves at once, so no key presses it.
+        ui.BindKey(Key.Escape, "cancelKey", "keysBack", "optionsBack", "stayInLevel", PauseMenu.ResumeButtonName, PauseMenu.PauseButtonName);
+        ui.BindKey(Key.GamepadBack, "cancelKey", "keysBack", "optionsBack", "stayInLevel", PauseMenu.ResumeButtonName);
+        ui.BindKey(Key.P, PauseMenu.ResumeButtonName, PauseMenu.PauseButtonName);
         // Enter and the gamepad's A press the focused button of a panel (see PanelFocus), not a fixed one.
     }
 
@@ -135,9 +149,21 @@ public static class GameScene
             smallBox = Player.SmallBox, smallBoxOffset = Player.SmallBoxOffset, smallHitBox = Player.HitBox, smallHitBoxOffset = Player.HitBoxOffset,
             bigBox = Player.BigBox, bigBoxOffset = Player.BigBoxOffset, bigHitBox = Player.BigHitBox, bigHitBoxOffset = Player.BigHitBoxOffset,
         });
+        obj.AddComponent(new HeavyLanding { heavyDrop = CameraView.HeavyLandingDrop });
+        AfterTheCharacter(scene);
         obj.AddComponent(new flagpole());
         obj.AddComponent(new gameOverJingle { jingle = Sound(scene, obj, "gameOverAudio", "gameover") });
         return obj;
+    }
+
+    /// <summary>What must step after the character's camera follow: the shake (or the follow would undo it at once) and
+    /// the backdrop layers (so they move in the same frame as the run that moves them).</summary>
+    static void AfterTheCharacter(Scene scene)
+    {
+        var camera = scene.FindIncludingInactive("Main Camera");
+        if (camera == null) return;
+        camera.AddComponent(new cameraShake());
+        SceneCommon.BuildBackdrops(scene, camera.transform, followTheRun: true);
     }
 
     /// <summary>The level and coin labels and the menu button (returned).</summary>

@@ -29,6 +29,10 @@ public static class LevelObjects
         new() { name = "spike", build = (ctx, o) => Volume(ctx, o, "spike", new Vector2(1, 0.5f)) },
         new() { name = "scenery", build = Scenery },
         new() { name = "mushroom", wakesWithLevel = true, build = Mushroom },
+        new() { name = "enemy6", wakesWithLevel = true, build = RoamerObjects.Wasp },
+        new() { name = "enemy9", wakesWithLevel = true, build = RoamerObjects.Puffer },
+        new() { name = "enemy10", wakesWithLevel = true, build = RoamerObjects.Crawler },
+        new() { name = "enemy8", wakesWithLevel = true, build = RoamerObjects.Leaper },
         new() { name = "", build = Point },
         new() { name = "point", build = Point },
     };
@@ -36,7 +40,7 @@ public static class LevelObjects
     public static LevelObjectKind Find(string type) => kinds.FirstOrDefault(k => k.name == type);
     public static IEnumerable<string> Names => kinds.Where(k => k.name.Length > 0).Select(k => k.name);
 
-    static GameObject Place(LevelContext ctx, TmxObject o, GameObject obj)
+    internal static GameObject Place(LevelContext ctx, TmxObject o, GameObject obj)
     {
         obj.transform.Position = ctx.CentreOf(o);
         obj.transform.Rotation = LevelContext.RotationOf(o);

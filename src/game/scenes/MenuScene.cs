@@ -16,17 +16,17 @@ public static class MenuScene
         var ui = scene.engine.UI;
         ui.ClearKeyBindings();
         ui.navigation = true;
-        ui.BindKey(Key.Escape, "exitLevelsMenu", "cancelDelete");
-        ui.BindKey(Key.GamepadBack, "exitLevelsMenu", "cancelDelete");
+        ui.BindKey(Key.Escape, "cancelKey", "keysBack", "optionsBack", "exitLevelsMenu", "cancelDelete");
+        ui.BindKey(Key.GamepadBack, "cancelKey", "keysBack", "optionsBack", "exitLevelsMenu", "cancelDelete");
 
         var camera = scene.CreateObject("Main Camera");
         camera.transform.Position = new Vector3(0, 0, -10);
         camera.AddComponent(new Camera { orthographicSize = 5f, backgroundColor = new Color(0.45f, 0.7f, 0.95f) });
-        var backdrop = scene.CreateObject("background");
-        backdrop.AddComponent(new SpriteRenderer { sprite = Art.Sprite("backdrop_green"), sortingOrder = -100, tileHorizontally = true });
-        var hills = scene.CreateObject("forground");
-        hills.transform.Position = new Vector3(0, Tuning.CameraView.ForegroundY, 0);
-        hills.AddComponent(new SpriteRenderer { sprite = Art.Sprite("foreground_hills"), color = Tuning.Colors.Green, sortingOrder = -90, tileHorizontally = true });
+        camera.AddComponent(new CameraConstant { WidthOfHeigh = Tuning.CameraView.WidthOfHeigh });
+        var (background, forground) = SceneCommon.BuildBackdrops(scene, camera.transform, followTheRun: false);
+        background.sprite = Art.Sprite("backdrop_green");
+        forground.sprite = Art.Sprite("foreground_hills");
+        forground.color = Tuning.Colors.Green;
 
         scene.CreateObject("ads").AddComponent(new a { interstitialAdUnitId = setup.adUnitId });
         var menu = scene.CreateObject("levelManager").AddComponent(new levelManager { coins = Art.Frames("coin_icon_", 4) });
@@ -34,8 +34,10 @@ public static class MenuScene
         UiKit.Picture(scene, "title", new Vector2(0, 300), new Vector2(960, 288), Art.Sprite("title"));
 
         var main = UiKit.Node(scene, "mainButtons");
-        UiKit.Button(scene, "levelsMenu", new Vector2(0, -40), new Vector2(600, 160), "btn_wide", menu.levelsMenu, parent: main.transform, caption: "play", pressedLook: true);
-        UiKit.Button(scene, "exitGame", new Vector2(0, -230), new Vector2(600, 160), "btn_wide", menu.exitGame, parent: main.transform, caption: "quit", pressedLook: true);
+        UiKit.Button(scene, "levelsMenu", new Vector2(0, -20), new Vector2(600, 140), "btn_wide", menu.levelsMenu, parent: main.transform, caption: "play", pressedLook: true);
+        var options = OptionsPanel.Build(scene);
+        UiKit.Button(scene, "optionsButton", new Vector2(0, -185), new Vector2(600, 140), "btn_wide", () => options.Open(null), parent: main.transform, caption: "options", pressedLook: true);
+        UiKit.Button(scene, "exitGame", new Vector2(0, -350), new Vector2(600, 140), "btn_wide", menu.exitGame, parent: main.transform, caption: "quit", pressedLook: true);
         UiKit.Button(scene, "a", new Vector2(820, -420), new Vector2(140, 140), "btn_ad", menu.a, parent: main.transform);
 
         var coinsPanel = UiKit.Node(scene, "coinsPanel");
@@ -47,6 +49,7 @@ public static class MenuScene
         menu.coinText.shadow = false;
         menu.coinsPanel = coinsPanel;
         menu.mainButtons = main;
+        menu.optionsPanel = options;
 
         BuildLevelPanel(scene, setup, menu);
         BuildDeleteQuestion(scene, menu);

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Leapling.Runtime;
+using static Leapling.Game.Scenes.Tuning;
 
 namespace Leapling.Game.Scenes;
 
@@ -16,5 +18,34 @@ public static class SceneCommon
         l.SetName(Tuning.Layers.Coin, "coin");
         l.SetName(Tuning.Layers.Trigger, "trigger");
         physics.SetGravity(Tuning.World.Gravity);
+    }
+
+    /// <summary>
+    /// The backdrop layers, hung under the camera so that only their own parallax motion moves them across the view:
+    /// the far scenery "background", the drifting "clouds" and the near hills "forground" (the level section gives the
+    /// far and near ones their pictures on entry; the clouds take the ones that go with the far picture). In the game
+    /// the far and near layers move against the character's run; in the menu, with nobody running, every layer drifts.
+    /// </summary>
+    public static (SpriteRenderer background, SpriteRenderer forground) BuildBackdrops(Scene scene, Transform camera, bool followTheRun)
+    {
+        SpriteRenderer Layer(string name, float y, int order, float speed, bool endless)
+        {
+            var obj = scene.CreateObject(name, camera);
+            var at = camera.Position;
+            obj.transform.Position = new Vector3(at.X, at.Y + y, 0);
+            obj.AddComponent(new ParallaxScroling { backGroundMove = speed, infScroll = endless });
+            return obj.AddComponent(new SpriteRenderer { sortingOrder = order, tileHorizontally = true });
+        }
+
+        var far = Layer("background", 0, -100, CameraView.FarLayerSpeed, !followTheRun);
+        var clouds = Layer("clouds", CameraView.CloudsY, -95, CameraView.CloudDrift, true);
+        var near = Layer("forground", CameraView.ForegroundY, -90, CameraView.NearLayerSpeed, !followTheRun);
+        clouds.gameObject.AddComponent(new BackdropMatch
+        {
+            backdrop = far,
+            backdrops = new[] { Art.Sprite("backdrop_green"), Art.Sprite("backdrop_blue"), Art.Sprite("backdrop_white") },
+            matches = new[] { Art.Sprite("clouds_green"), Art.Sprite("clouds_blue"), Art.Sprite("clouds_white") },
+        });
+        return (far, near);
     }
 }

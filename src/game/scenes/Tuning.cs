@@ -61,9 +61,23 @@ public static class Tuning
     {
         public const float OrthographicSize = 5f;
         public const float Depth = -10f;
-        public const float BackgroundParallax = 0.15f;
-        public const float ForegroundParallax = 0.45f;
+        /// <summary>1 keeps the height: a level is drawn for the 10 rows in view, and a wider or narrower window shows
+        /// more or less of it to the sides, never more or less of it above and below.</summary>
+        public const float WidthOfHeigh = 1f;
+        /// <summary>Backdrop layer speeds against a run (world units a second; the ground passes at the run's 6).</summary>
+        public const float FarLayerSpeed = 0.5f;
+        public const float NearLayerSpeed = 1.5f;
+        public const float CloudDrift = 0.3f;
         public const float ForegroundY = -2.2f;
+        public const float CloudsY = 0f;
+
+        // A view pixel is a sixteenth of a unit and the view is snapped to whole pixels: a kick under ~0.1 would
+        // mostly not show. The blast is the strongest; a heavy landing only a short nudge.
+        public static readonly ShakeKick BombShake = new(0.3f, 0.35f);
+        public static readonly ShakeKick StalactiteShake = new(0.22f, 0.3f);
+        public static readonly ShakeKick LandingShake = new(0.15f, 0.15f);
+        /// <summary>A drop of this many tiles or more makes a landing of the big form heavy: more than any ordinary jump.</summary>
+        public const float HeavyLandingDrop = 6f;
     }
 
     public static class Coin
@@ -144,6 +158,33 @@ public static class Tuning
         public const float JawsRadius = 0.36f;
     }
 
+    /// <summary>The enemies that keep to a route or lie in wait. None can be stomped: a touch hurts (tag "enemy").</summary>
+    public static class Roamers
+    {
+        /// <summary>A touch circle a little smaller than the 16-px picture, so a graze of the spines' tips is forgiven.</summary>
+        public const float TouchRadius = 0.4f;
+        /// <summary>Drawn with the walking enemies.</summary>
+        public const int Order = 10;
+
+        public const float WaspSpeed = 2.5f;
+
+        public const float PufferSpeed = 1.2f;
+        public const float PufferBubbleTime = 1.2f;
+
+        public const float CrawlerSpeed = 1.2f;
+        /// <summary>A quarter turn at a corner takes a quarter of a second.</summary>
+        public const float CrawlerTurnSpeed = 360f;
+        public const float CrawlerFrameTime = 0.15f;
+
+        /// <summary>Straight up, 0.12 units a frame step (7.2 a second at 60 frames): out of a pit and past the top of the view in under 2 s.</summary>
+        public static readonly Vector2 LeaperTrajectory = new(0, 1);
+        public const float LeaperStep = 0.12f;
+        /// <summary>It leaps when the character is within 3.5 units sideways, so it comes up about when a running character arrives.</summary>
+        public const float LeaperReach = 3.5f;
+        /// <summary>Behind the ground tiles (order 0), so one waiting in a pit stays hidden until it leaps out.</summary>
+        public const int LeaperOrder = -1;
+    }
+
     public static class FlagpoleEnd
     {
         public const float FlagSpeed = 0.12f;
@@ -166,9 +207,19 @@ public static class Tuning
         public static readonly Vector2 SwimUpButton = new(780, -250);
         public static readonly Vector2 SwimDownButton = new(780, -450);
         public static readonly Vector2 MenuButton = new(860, 460);
+        /// <summary>Beside the menu button, for touch and mouse players.</summary>
+        public static readonly Vector2 PauseButton = new(710, 460);
         public static readonly Vector2 LevelLabel = new(0, 470);
         public static readonly Vector2 CoinLabel = new(-650, 470);
         public static readonly Vector2 CoinIcon = new(-860, 470);
         public const float LabelSize = 64f;
+    }
+
+    /// <summary>The pause and options panels: draw orders (over the level's own panels, under the ad card) and row spacing.</summary>
+    public static class Panels
+    {
+        public const int PauseOrder = 600;
+        public const int OptionsOrder = 800;
+        public const float RowStep = 92f;
     }
 }

@@ -10,6 +10,7 @@ public sealed class HouseAds : IAdService
     public float loadDelay = 0.25f;
     readonly List<HouseAd> pending = new();
     Engine current;
+    bool pausedByCard;
 
     public HouseAds(bool enabled = true) { this.enabled = enabled; }
 
@@ -35,6 +36,9 @@ public sealed class HouseAds : IAdService
         {
             current.UI.acceptsInput = false;
             current.UI.ReleaseAll(); // a held on-screen button lets go: nothing behind the card stays pressed
+            // The game holds still behind the card: nothing happens that the player cannot see.
+            pausedByCard = !current.Paused;
+            if (pausedByCard) current.Pause();
         }
         ad.RaiseOpening();
     }
@@ -50,6 +54,8 @@ public sealed class HouseAds : IAdService
         {
             current.UI.acceptsInput = true;
             current.UI.IgnoreThisFrame(); // the Escape or click that closed the card is not also the game's
+            if (pausedByCard) current.Resume();
+            pausedByCard = false;
         }
         if (leftApplication) ad.RaiseLeaving();
         ad.RaiseClosed();

@@ -19,19 +19,29 @@ public sealed class Engine
     public readonly IAudioBackend Audio;
     public readonly KeyValueStore Store;
     public readonly IAdService Ads;
+    /// <summary>The player's settings; the options panel changes them and the program applies and saves each change.</summary>
+    public GameSettings Settings = new();
+    /// <summary>The one seeded source of random numbers; the program reseeds it from <c>--seed</c> before the first scene.</summary>
+    public readonly GameRandom Random = new();
 
     /// <summary>Window size in pixels (the drawing area of the game view); cameras read it.</summary>
     public int ScreenWidth = 288, ScreenHeight = 160;
 
     public double Time { get; private set; }
+    /// <summary>Frames the game's rules have run; stands still while the game is paused.</summary>
     public int Frame { get; private set; }
+    /// <summary>Every call of <see cref="Step"/>, paused or not: what scripts and the UI count in.</summary>
+    public int Tick { get; private set; }
+    /// <summary>The game is held: no physics, start-ups, frame steps, delayed calls or destructions run and time
+    /// stands still, while input and the UI go on (a pause panel's buttons still work).</summary>
+    public bool Paused { get; private set; }
     public Scene Scene { get; private set; }
     public bool QuitRequested { get; private set; }
     public int FaultCount { get; private set; }
 
     readonly Action<int, Scene> buildScene;
     int requestedScene = -1;
-    bool wasHeld;
+    bool resumedThisTick;
 
     public Engine(Action<int, Scene> buildScene, KeyValueStore store = null, IAudioBackend audio = null, IAdService ads = null)
     {
@@ -51,6 +61,24 @@ public sealed class Engine
 
     public void Quit() => QuitRequested = true;
 
+    /// <summary>Holds the game from this frame on; the soundtrack pauses with it.</summary>
+    public void Pause()
+    {
+        if (Paused) return;
+        Paused = true;
+        Input.HoldForPause();
+        Audio.PauseMusic();
+    }
+
+    /// <summary>Lets the game go on: the frame that was held runs in this same step.</summary>
+    public void Resume()
+    {
+        if (!Paused) return;
+        Paused = false;
+        resumedThisTick = true;
+        Audio.ResumeMusic();
+    }
+
     /// <summary>
     /// One frame, in this order:
     /// 1. input (queued keys; UI button presses and releases call their operations; the ad card takes its input);
@@ -60,33 +88,29 @@ public sealed class Engine
     /// 5. delayed calls that are due;
     /// 6. destructions that are due;
     /// 7. a requested scene load.
-    /// While an ad card is up only 1 and 7 run and game time stands still.
     /// Drawing happens outside, between frames, and only reads state.
+    /// While <see cref="Paused"/>, a step runs only 1 and 7. A frame whose input paused the game is finished by the
+    /// step whose input resumes it, with the same frame number and time, so a pause leaves no trace in the rules.
     /// </summary>
     public void Step()
     {
-        Frame++;
-        // Game time stands still behind an ad card (below); it moves again in the frame the card closes.
-        bool heldBefore = Ads.Showing != null;
-        if (!heldBefore) Time += FixedDelta;
+        Tick++;
+        if (!Paused)
+        {
+            Frame++;
+            Time += FixedDelta;
+        }
 
         Log.DrainPosted();
         Input.BeginFrame();
         Ads.Update(this);
         UI.ProcessInput();
 
-        // Behind a full-screen ad card the game holds still (time too): nothing happens that the player cannot see,
-        // and no key reaches the rules until the card is closed.
-        bool held = Ads.Showing != null;
-        if (held != wasHeld)
+        if (!Paused)
         {
-            if (held) Input.Hold();
-            else Input.CatchUpAfterHold();
-            wasHeld = held;
-        }
-        if (!held)
-        {
-            if (heldBefore) Time += FixedDelta;
+            if (resumedThisTick) Input.CatchUpAfterPause();
+            resumedThisTick = false;
+
             Physics.Step(FixedDelta);
 
             Scene.RunStartUps();
@@ -115,6 +139,13 @@ public sealed class Engine
             // An ad asked for by the old scene delivers nothing into the new one.
             Ads.CancelPending();
             Input.SceneLoaded();
+        }
+        // A new scene (restart, menu) never starts held.
+        if (Paused)
+        {
+            Paused = false;
+            Input.CatchUpAfterPause();
+            Audio.ResumeMusic();
         }
         Scene = new Scene(this, index);
         Guard(null, () => buildScene(index, Scene));

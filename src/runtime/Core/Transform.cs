@@ -77,6 +77,7 @@ public sealed class Transform
             Position = world;
         }
         else Touch();
+        if (gameObject.activeInHierarchy) gameObject.scene.WakeDormant(this);
     }
 
     static Vector3 Turn(Quaternion q, Vector3 v) => q.IsIdentity ? v : Vector3.Transform(v, q);

@@ -8,10 +8,10 @@ public sealed class InputState
     readonly HashSet<Key> wentDown = new();
     readonly HashSet<Key> cameUp = new();
     readonly Queue<(Key key, bool down)> queued = new();
+    readonly HashSet<Key> heldAtPause = new();
     /// <summary>Keys that did their work already (the key that closed an ad card, or that left a scene): nobody hears
     /// them again until they are let go.</summary>
     readonly HashSet<Key> spent = new();
-    readonly HashSet<Key> heldAtHold = new();
     bool repressHeld;
 
     public void QueueKey(Key key, bool down) => queued.Enqueue((key, down));
@@ -20,10 +20,16 @@ public sealed class InputState
     {
         wentDown.Clear();
         cameUp.Clear();
+        FirstKeyDown = Key.None;
         while (queued.Count > 0)
         {
             var (key, down) = queued.Dequeue();
-            if (down) { if (held.Add(key)) wentDown.Add(key); }
+            if (down)
+            {
+                if (!held.Add(key)) continue;
+                wentDown.Add(key);
+                if (FirstKeyDown == Key.None) FirstKeyDown = key;
+            }
             else if (held.Remove(key))
             {
                 // A key pressed and let go within one frame still counts as a press (both are seen this frame).
@@ -52,23 +58,35 @@ public sealed class InputState
     {
         if (!wentDown.Remove(key) || !held.Contains(key)) return;
         spent.Add(key);
+        if (FirstKeyDown == key) FirstKeyDown = Key.None;
     }
 
-    /// <summary>The game is held (an ad card is up): remember what is held, to tell the rules later what changed.</summary>
-    internal void Hold()
+    /// <summary>Remembers what is held when the game pauses: the rules, which do not run while paused, must later
+    /// hear of keys let go (or pressed and still held) in the meantime.</summary>
+    internal void HoldForPause()
     {
-        heldAtHold.Clear();
-        heldAtHold.UnionWith(held);
+        heldAtPause.Clear();
+        heldAtPause.UnionWith(held);
     }
 
-    /// <summary>The first frame after a hold: a key let go during it came up now, one pressed and still held went down now.</summary>
-    internal void CatchUpAfterHold()
+    /// <summary>On the first frame after a pause: a key let go during it came up now, one pressed and still held went down now.</summary>
+    internal void CatchUpAfterPause()
     {
-        foreach (var k in heldAtHold)
+        foreach (var k in heldAtPause)
             if (!held.Contains(k)) cameUp.Add(k);
         foreach (var k in held)
-            if (!heldAtHold.Contains(k) && !spent.Contains(k)) wentDown.Add(k);
-        heldAtHold.Clear();
+            if (!heldAtPause.Contains(k) && !spent.Contains(k)) wentDown.Add(k);
+        heldAtPause.Clear();
+    }
+
+    /// <summary>The key that went down first this frame, in the order the platform queued them; None if none did.</summary>
+    public Key FirstKeyDown { get; private set; }
+
+    /// <summary>This frame's presses were caught by a key-binding prompt: no one else sees them.</summary>
+    internal void ConsumeAll()
+    {
+        wentDown.Clear();
+        FirstKeyDown = Key.None;
     }
 
     public bool GetKeyDown(Key key) => wentDown.Contains(key);

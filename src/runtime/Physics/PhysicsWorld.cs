@@ -19,6 +19,9 @@ public sealed class PhysicsWorld
     public readonly LayerTable Layers = new();
     public Vector2 Gravity { get; private set; } = new(0, -9.81f);
 
+    /// <summary>The engine's own world, for the bench's bare-step baseline.</summary>
+    internal World AetherWorld => world;
+
     public PhysicsWorld(Engine engine)
     {
         this.engine = engine;

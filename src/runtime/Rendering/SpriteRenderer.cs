@@ -9,8 +9,6 @@ public sealed class SpriteRenderer : Component
     public bool flipX, flipY;
     /// <summary>Higher orders draw in front.</summary>
     public int sortingOrder;
-    /// <summary>Repeat the sprite across the whole view horizontally (backdrops).</summary>
+    /// <summary>Repeat the sprite across the whole view horizontally (backdrops, which their own components move).</summary>
     public bool tileHorizontally;
-    /// <summary>Parallax factor for repeated backdrops: 0 stays with the camera, 1 moves with the world.</summary>
-    public float scrollFactor = 1f;
 }

@@ -14,12 +14,14 @@ internal sealed class TmxObjectReader
         OperatingSystem.IsWindows() ? StringComparison.OrdinalIgnoreCase : StringComparison.Ordinal;
 
     readonly TmxMap map;
+    readonly TmxBudget budget;
     readonly Dictionary<string, TmxTemplate> templates = new();
 
     /// <param name="map">The map being read; its tilesets must already be loaded.</param>
-    public TmxObjectReader(TmxMap map)
+    public TmxObjectReader(TmxMap map, TmxBudget budget)
     {
         this.map = map;
+        this.budget = budget;
     }
 
     public TmxObjectGroup ReadGroup(TmxSourceFile file, XElement element)
@@ -35,6 +37,7 @@ internal sealed class TmxObjectReader
         };
         foreach (var obj in element.Elements("object"))
         {
+            budget.AddObject(file, obj);
             group.Objects.Add(ReadObject(file, obj));
         }
         return group;

@@ -48,7 +48,7 @@ internal sealed class FocusNavigator
         return focused;
     }
 
-    void SetFocus(Button b)
+    internal void SetFocus(Button b)
     {
         if (focused != null) focused.focused = false;
         focused = b;

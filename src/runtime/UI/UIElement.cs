@@ -10,6 +10,8 @@ public abstract class UIElement : Component
     public Vector2 size = new(100, 100);
     /// <summary>Higher orders draw in front and take touches first.</summary>
     public int order;
+    /// <summary>A dialog's backdrop: buttons of lower order under it take no touch, click or bound key while it shows.</summary>
+    public bool blocksInput;
 
     public bool Contains(Vector2 canvasPoint)
     {

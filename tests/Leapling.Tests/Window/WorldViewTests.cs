@@ -36,13 +36,16 @@ public class WorldViewTests
     }
 
     [Fact]
-    public void BackdropScrollFactorZeroStaysWithTheCameraAndOneMovesWithTheWorld()
+    public void A_layer_hung_under_the_camera_keeps_its_view_pixel_while_the_camera_moves_by_fractions_of_a_pixel()
     {
-        var a = WorldView.For(new Vector2(0, 0), 5f);
-        var b = WorldView.For(new Vector2(7, 0), 5f);
-        Assert.Equal(a.ToViewXScrolled(2, 0f), b.ToViewXScrolled(2, 0f));
-        Assert.Equal(b.ToViewX(2), b.ToViewXScrolled(2, 1f));
-        Assert.Equal(a.ToViewXScrolled(2, 0.5f) - 56f, b.ToViewXScrolled(2, 0.5f));
+        // A fixed offset of 2.53 units from the camera (40.48 px): through the world grid it would wobble between
+        // 40 and 41 px from the centre as the camera's own rounding changes.
+        for (float cx = 0; cx < 2; cx += 0.013f)
+        {
+            var view = WorldView.For(new Vector2(cx, 0), 5f);
+            Assert.Equal(144f + 40f, view.ToViewXFromCamera(cx + 2.53f));
+            Assert.Equal(80f - 40f, view.ToViewYFromCamera(2.53f));
+        }
     }
 
     // Camera at the origin, size 5: the view spans x -9..9 and y -5..5.

@@ -28,9 +28,12 @@ public class CatalogueTests : IClassFixture<ArtFixture>
         foreach (var n in Frames("blast_", 4)) yield return (n, 32, 32);
         yield return ("snapper_0", 16, 24);
         yield return ("snapper_1", 16, 24);
-        foreach (var n in new[] { "backdrop_green", "backdrop_blue", "backdrop_white" }) yield return (n, 288, 160);
-        yield return ("foreground_hills", 288, 64);
-        yield return ("foreground_reef", 288, 64);
+        foreach (var n in new[] { "wasp_", "puffer_", "crawler_", "leaper_" }.SelectMany(p => Frames(p, 2)))
+            yield return (n, 16, 16);
+        foreach (var n in new[] { "backdrop_green", "backdrop_blue", "backdrop_white" }) yield return (n, 416, 224);
+        foreach (var n in new[] { "clouds_green", "clouds_blue", "clouds_white" }) yield return (n, 416, 160);
+        yield return ("foreground_hills", 416, 64);
+        yield return ("foreground_reef", 416, 64);
         foreach (var n in new[] { "btn_left", "btn_right", "btn_jump", "btn_swim_up", "btn_swim_down", "btn_menu" })
         {
             yield return (n, 24, 24);

@@ -69,6 +69,9 @@ public class SpriteShapeTests : IClassFixture<ArtFixture>
     [InlineData("backdrop_white")]
     [InlineData("foreground_hills")]
     [InlineData("foreground_reef")]
+    [InlineData("clouds_green")]
+    [InlineData("clouds_blue")]
+    [InlineData("clouds_white")]
     public void RepeatedLayersMeetAtTheSeamLikeAnyTwoNeighbouringColumns(string name)
     {
         // Count the rows that change between each column and the next, wrapping round.

@@ -1,0 +1,23 @@
+using Leapling.Runtime;
+
+namespace Leapling.Game;
+
+/// <summary>Shakes the view the first time its object is shown (a bomb's blast appearing).</summary>
+public sealed class ShakeOnShow : Component
+{
+    public ShakeKind kind;
+
+    public override void Start()
+    {
+        var shake = FindObjectOfType<ScreenShake>();
+        if (shake == null) return;
+        switch (kind)
+        {
+            case ShakeKind.Bomb: shake.bombExploded(); break;
+            case ShakeKind.Stalactite: shake.stalactiteStruck(); break;
+            case ShakeKind.Landing: shake.heavyLanding(); break;
+        }
+    }
+}
+
+public enum ShakeKind { Bomb, Stalactite, Landing }

@@ -1,0 +1,67 @@
+using System.Numerics;
+using Leapling.Runtime;
+
+namespace Leapling.Game;
+
+/// <summary>
+/// The ember-leaper: it lies in wait (in a pit, water or lava) until the character is within <see cref="trigger"/> of it
+/// sideways, whatever its height, then leaps once along a straight line, beating its fins, and is gone 3 s later. The
+/// leap is a fixed step every frame, in its own axes, so a tilted leaper leaps along its tilt. Its tag and trigger do
+/// the harm.
+/// </summary>
+public sealed class enemy8 : Component
+{
+    public Vector2 trajectory;
+    public Sprite[] sprite = Array.Empty<Sprite>();
+    public float speed;
+    public float trigger;
+    public Vector2 distanse;
+
+    /// <summary>The leaper is removed this long after its leap began.</summary>
+    public const float LeapLifetime = 3f;
+    /// <summary>Each of the two fin frames shows this long.</summary>
+    public const float FlapTime = 0.15f;
+
+    bool launched;
+    movement playerMovement;
+    SpriteRenderer enemyRenderer;
+    bool animated;
+
+    public override void Start()
+    {
+        playerMovement = FindObjectOfType<movement>();
+        enemyRenderer = GetComponent<SpriteRenderer>();
+        distanse.X = transform.Position.X;
+        animated = RoamerRules.HasFrames(this, sprite, nameof(sprite), needed: 2);
+    }
+
+    public override void Update(float dt)
+    {
+        if (!launched && playerMovement != null)
+        {
+            float x = playerMovement.transform.Position.X;
+            if (distanse.X - trigger < x && x < distanse.X + trigger)
+            {
+                enemyRenderer.flipY = false;
+                enemyRenderer.flipX = true;
+                launched = true;
+                showFrame1();
+                Destroy(gameObject, LeapLifetime);
+            }
+        }
+        if (launched) transform.Translate(new Vector3(trajectory.X * speed, trajectory.Y * speed, 0));
+    }
+
+    void showFrame1()
+    {
+        enemyRenderer.flipY = false;
+        if (animated) enemyRenderer.sprite = sprite[1];
+        Invoke(nameof(showFrame0), FlapTime);
+    }
+
+    void showFrame0()
+    {
+        if (animated) enemyRenderer.sprite = sprite[0];
+        Invoke(nameof(showFrame1), FlapTime);
+    }
+}

@@ -1,0 +1,45 @@
+using Leapling.Runtime;
+
+namespace Leapling.Game;
+
+/// <summary>
+/// The spine-puffer: it swims a closed route of points, rests 2 s at each point already facing the next, and breathes
+/// out a bubble every <see cref="time"/> seconds. Like the sting-wasp, its tag and trigger do the harm.
+/// </summary>
+public sealed class enemy9 : RouteEnemy
+{
+    public Template bubble;
+    public float timePointer;
+    public float time;
+
+    /// <summary>How long it rests at each point it reaches.</summary>
+    public const float WaitTime = 2f;
+
+    bool waiting;
+
+    public override void Update(float dt)
+    {
+        if (FollowRoute(dt, held: waiting))
+        {
+            waiting = true;
+            Invoke(nameof(resume), WaitTime);
+        }
+
+        if (timePointer > time)
+        {
+            timePointer = 0;
+            spawnBubble();
+        }
+        else timePointer += dt;
+    }
+
+    void resume() => waiting = false;
+
+    void spawnBubble()
+    {
+        if (bubble == null) return;
+        var copy = Instantiate(bubble, transform.Position);
+        var rising = copy.GetComponent<Bubble>();
+        if (rising != null) rising.enabled = true;
+    }
+}
