@@ -138,7 +138,7 @@ public sealed class Engine
             Audio.StopAll();
             // An ad asked for by the old scene delivers nothing into the new one.
             Ads.CancelPending();
-            Input.SceneLoaded();
+            Input.SceneLoaded(reload: index == Scene.index);
         }
         // A new scene (restart, menu) never starts held.
         if (Paused)

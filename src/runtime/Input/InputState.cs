@@ -44,12 +44,15 @@ public sealed class InputState
         }
     }
 
-    /// <summary>A new scene starts: a key still held acts as if it had just been pressed (a direction held through a
-    /// reload runs on), except those pressed in the frame that asked for the load — they did their work in the old scene.</summary>
-    internal void SceneLoaded()
+    /// <summary>A scene starts. Reloaded (a death, a restart, the next level), a key still held acts as if it had just
+    /// been pressed, so a direction held through it runs on — except those pressed in the frame that asked for the
+    /// load, which did their work in the old scene. Into another scene (the menu, whose D asks to delete everything)
+    /// nothing held carries over: it must be let go first.</summary>
+    internal void SceneLoaded(bool reload)
     {
-        foreach (var k in wentDown) if (held.Contains(k)) spent.Add(k);
-        repressHeld = true;
+        foreach (var k in held)
+            if (!reload || wentDown.Contains(k)) spent.Add(k);
+        repressHeld = reload;
     }
 
     /// <summary>This frame's press of the key was taken by something else (it closed an ad card): nobody else sees it,

@@ -138,19 +138,6 @@ public class HitsAndDeathTests
     }
 
     [Fact]
-    public void The_key_that_left_the_level_is_not_pressed_again_in_the_menu()
-    {
-        var g = FullGame.Create(new[] { "runway.tmx" });
-        g.Step(100);
-        g.KeyDown(Key.Escape); // the menu button; in the menu Escape would close the level select
-        g.Step();
-        Assert.Equal(0, g.scene.index);
-        g.Press("levelsMenu");
-        g.Step(5);
-        Assert.NotNull(g.Find("levelPanel")); // Escape, still held, did not close it
-    }
-
-    [Fact]
     public void A_hit_while_big_blinks_and_shrinks_after_one_and_a_half_seconds_then_enemies_collide_again()
     {
         var g = TestGame.Create((game, scene) => Hazard(scene, "enemy"));

@@ -81,4 +81,24 @@ public class LevelWonTests
         g.Step();
         Assert.Equal("restartLevel", g.engine.UI.Focused?.name);
     }
+
+    [Fact]
+    public void The_enter_that_left_for_the_menu_is_not_pressed_again_there()
+    {
+        var g = RunToTheEnd();
+        g.KeyDown(Key.Down);
+        g.Step();
+        Assert.Equal("menu", g.engine.UI.Focused?.name);
+        g.KeyDown(Key.Enter);
+        g.Step();
+        Assert.Equal(0, g.scene.index);
+        g.Step(10); // Enter still held: in the menu it would press the focused "play"
+        Assert.Null(g.Find("levelPanel"));
+        g.KeyUp(Key.Enter);
+        g.Step();
+        Assert.Equal("levelsMenu", g.engine.UI.Focused?.name);
+        g.KeyDown(Key.Enter);
+        g.Step();
+        Assert.NotNull(g.Find("levelPanel"));
+    }
 }

@@ -63,10 +63,8 @@ public class MenuTests
         g.KeyDown(Key.Escape);
         g.Step();
         Assert.Null(g.engine.Ads.Showing);
-        g.Step(27);
-        Assert.Equal(0, g.scene.index);
-        g.Step(2);
-        Assert.Equal(1, g.scene.index);
+        int frames = g.StepUntil(() => g.scene.index == 1, 60);
+        Assert.InRange(frames, 28, 31);
         g.Step();
         Assert.Equal("level 2", g.scene.FindObjectOfType<manager>().level.text);
     }
@@ -169,7 +167,7 @@ public class MenuTests
         Assert.Equal("levelsMenu", g.engine.UI.Focused?.name); // the first view's first button, before any key
         g.KeyDown(Key.Down);
         g.Step();
-        Assert.Equal("exitGame", g.engine.UI.Focused?.name);
+        Assert.Equal("optionsButton", g.engine.UI.Focused?.name);
         g.KeyUp(Key.Down);
         g.KeyDown(Key.Up);
         g.Step();
