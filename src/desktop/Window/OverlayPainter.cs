@@ -36,7 +36,7 @@ public sealed class OverlayPainter
             var rect = box.CanvasRectToWindow(new Vector2(p.X, p.Y), element.size);
             switch (element)
             {
-                case Image image: DrawImage(image, rect); break;
+                case Image image: DrawImage(image, image.fillsView ? new Rectangle(box.X, box.Y, box.Width, box.Height) : rect); break;
                 case Text label: DrawText(label, rect, box); break;
                 case Button button: DrawFocusRing(rect, box); break;
             }

@@ -193,9 +193,12 @@ public static class GameScene
 
     public static void BuildStart(Scene scene, GameObject managerObj, (GameObject land, GameObject water) controls)
     {
-        var startPanel = UiKit.Picture(scene, "startPanel", Vector2.Zero, new Vector2(UIElement.CanvasWidth, UIElement.CanvasHeight), null, order: 200, color: new Color(0.02f, 0.03f, 0.08f, 1f)).gameObject;
-        var panel = UiKit.Picture(scene, "openingPanel", new Vector2(0, 120), new Vector2(760, 200), Art.Sprite("panel_dark"), order: 150, border: 6).gameObject;
-        UiKit.Label(scene, "openingText", Vector2.Zero, 70, "get ready!", panel.transform, order: 151);
+        // The dark covers the level while it is put in place (the camera moves at 0.1 s), then fades into it under the
+        // "get ready!" sign, so the start reads as one transition.
+        var startPanel = UiKit.Cover(scene, "startPanel", new Color(0.02f, 0.03f, 0.08f, 1f), order: 200).gameObject;
+        startPanel.AddComponent(new FadesOut { delay = LevelStart.DarkHold, time = start.StartPanelTime });
+        var panel = UiKit.Picture(scene, "openingPanel", new Vector2(0, 20), new Vector2(760, 200), Art.Sprite("panel_dark"), order: 210, border: 6).gameObject;
+        UiKit.Label(scene, "openingText", Vector2.Zero, 70, "get ready!", panel.transform, order: 211);
         var title = scene.CreateObject("levelTitle", managerObj.transform);
         title.transform.LocalPosition = new Vector3(LevelTitle.X, LevelTitle.Y, 0);
         var titleText = title.AddComponent(new WorldText { size = 1.1f, color = new Color(1f, 0.96f, 0.75f) });
@@ -218,7 +221,7 @@ public static class GameScene
     public static GameObject BuildEndPanel(Scene scene, int lastLevel)
     {
         var root = UiKit.Node(scene, "endPanel", active: false);
-        UiKit.Picture(scene, "endDim", Vector2.Zero, new Vector2(UIElement.CanvasWidth, UIElement.CanvasHeight), null, root.transform, order: 300, color: new Color(0, 0, 0, 0.45f));
+        UiKit.Cover(scene, "endDim", new Color(0, 0, 0, 0.45f), root.transform, order: 300);
         UiKit.Picture(scene, "endFrame", Vector2.Zero, new Vector2(900, 760), Art.Sprite("panel"), root.transform, order: 301, border: 6);
         var title = UiKit.Label(scene, "endTitle", new Vector2(0, 250), 90, "level clear!", root.transform, order: 302, width: 860);
         title.color = UiKit.Ink;

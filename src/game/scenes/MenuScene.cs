@@ -112,7 +112,7 @@ public static class MenuScene
     static void BuildDeleteQuestion(Scene scene, levelManager menu)
     {
         var ask = UiKit.Node(scene, "deleteConfirmation");
-        UiKit.Picture(scene, "deleteDim", Vector2.Zero, new Vector2(UIElement.CanvasWidth, UIElement.CanvasHeight), null, ask.transform, order: 400, color: new Color(0, 0, 0, 0.55f));
+        UiKit.Cover(scene, "deleteDim", new Color(0, 0, 0, 0.55f), ask.transform, order: 400);
         UiKit.Picture(scene, "deleteFrame", Vector2.Zero, new Vector2(1100, 520), Art.Sprite("panel"), ask.transform, order: 401, border: 6);
         foreach (var text in new[]
         {
