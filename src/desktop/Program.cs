@@ -38,7 +38,7 @@ public static class Program
             host.RunHeadless(cl.Frames >= 0 ? cl.Frames : DefaultHeadlessFrames);
         else
         {
-            var options = WindowOptionsFactory.From(host.Settings, host.ContentRoot, cl.Screenshot, cl.Frames);
+            var options = WindowOptionsFactory.From(host.Settings, host.ContentRoot, cl.Screenshot, cl.Frames, cl.WindowSize);
             var problem = Window.WindowHost.Run(host.Engine, options, frame => host.Script?.Feed(host.Engine, frame));
             if (problem != null) return WindowProblem(problem);
         }

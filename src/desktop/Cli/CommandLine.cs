@@ -20,6 +20,8 @@ public sealed class CommandLine
     public string ContentDir;
     public bool Verbose;
     public ulong? Seed;
+    /// <summary>The window's size in pixels; headless runs shape the game's view as that window would.</summary>
+    public (int width, int height)? WindowSize;
 
     public const string Usage = """
         usage: leapling [options]
@@ -40,10 +42,23 @@ public sealed class CommandLine
           --no-ads             no advertisements
           --content DIR        where the game's content folder is
           --seed N             the seed of the game's random numbers (the same seed, the same run)
+          --window-size WxH    the window's size in pixels, e.g. 2560x1080 (headless too: the view takes its shape)
           --verbose            also print the debug log (what the sound and window libraries said)
         exit codes: 0 normal end, 1 check-level found problems, 2 bad command line or unreadable file,
                     3 the window could not be opened
         """;
+
+    const int MinWindowSide = 100, MaxWindowSide = 16384;
+
+    static (int, int)? ParseSize(string text)
+    {
+        var parts = text.Split('x', 'X');
+        if (parts.Length != 2) return null;
+        bool ok = int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+            & int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h);
+        if (!ok || w < MinWindowSide || h < MinWindowSide || w > MaxWindowSide || h > MaxWindowSide) return null;
+        return (w, h);
+    }
 
     /// <summary>"leapling 1.2.3", from the program's assembly version.</summary>
     public static string VersionLine =>
@@ -102,6 +117,12 @@ public sealed class CommandLine
                 case "--screenshot": c.Screenshot = Value(); break;
                 case "--no-ads": c.NoAds = true; break;
                 case "--content": c.ContentDir = Value(); break;
+                case "--window-size":
+                    var size = Value();
+                    if (size == null) break;
+                    c.WindowSize = ParseSize(size);
+                    if (c.WindowSize == null) error ??= $"--window-size is \"{size}\"; expected WIDTHxHEIGHT in pixels, each from {MinWindowSide} to {MaxWindowSide}, such as 1280x720";
+                    break;
                 case "--seed":
                     var seed = Value();
                     if (seed == null) break;
