@@ -5,7 +5,7 @@ namespace Leapling.Desktop.Cli;
 /// <summary>The program's options, as parsed from its arguments.</summary>
 public sealed class CommandLine
 {
-    public string Command = "run"; // run | play | check-level | help | version
+    public string Command = "run"; // run | play | check-level | list-objects | help | version
     public List<string> Files = new();
     public int? Scene;
     public int? Level;
@@ -19,12 +19,16 @@ public sealed class CommandLine
     public bool NoAds;
     public string ContentDir;
     public bool Verbose;
+    public string ObjectsReadme;
+    public string ObjectsTileset;
     public ulong? Seed;
 
     public const string Usage = """
         usage: leapling [options]
                leapling play FILE.tmx [options]
                leapling check-level FILE.tmx...
+               leapling list-objects [--readme README.md] [--tileset content/tilesets/objects.tsx]
+                                    every kind of level object, its properties and defaults
                leapling --help | --version
         options:
           --scene 0|1          start in the menu (0) or the game (1)
@@ -64,9 +68,9 @@ public sealed class CommandLine
         {
             c.Command = args[0];
             i = 1;
-            if (c.Command is not ("play" or "check-level" or "help"))
+            if (c.Command is not ("play" or "check-level" or "list-objects" or "help"))
             {
-                return $"unknown command \"{args[0]}\"; expected play, check-level or an option (leapling --help lists them)";
+                return $"unknown command \"{args[0]}\"; expected play, check-level, list-objects or an option (leapling --help lists them)";
             }
         }
         for (; i < args.Length; i++)
@@ -112,6 +116,8 @@ public sealed class CommandLine
                 case "--version" or "-V": c.Command = "version"; break;
                 default:
                     if (!a.StartsWith("--") && c.Command is "play" or "check-level") c.Files.Add(a);
+                    else if (a == "--readme" && c.Command == "list-objects") c.ObjectsReadme = Value();
+                    else if (a == "--tileset" && c.Command == "list-objects") c.ObjectsTileset = Value();
                     else error ??= $"unknown option \"{a}\"; run leapling --help for the options";
                     break;
             }

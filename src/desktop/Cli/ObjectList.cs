@@ -1,0 +1,93 @@
+using System.Buffers.Binary;
+using System.Text;
+using Leapling.Game.Scenes;
+
+namespace Leapling.Desktop.Cli;
+
+/// <summary>
+/// `leapling list-objects`: the object catalog as Markdown. With --readme FILE it is written into that file between
+/// its object-table markers (how README.md's table is made); with --tileset FILE it writes Tiled's object tileset, one
+/// tile a kind whose class is the kind and whose picture is its look, so a coin placed from it looks like a coin.
+/// </summary>
+public static class ObjectList
+{
+    public const string Begin = "<!-- list-objects: begin (made by `leapling list-objects --readme README.md`; do not edit by hand) -->";
+    public const string End = "<!-- list-objects: end -->";
+
+    public static int Run(CommandLine cl, string contentRoot, TextWriter output)
+    {
+        if (cl.ObjectsReadme == null && cl.ObjectsTileset == null)
+        {
+            output.Write(ObjectCatalog.Markdown());
+            return 0;
+        }
+        if (cl.ObjectsReadme != null)
+        {
+            string path = cl.ObjectsReadme;
+            string text = File.Exists(path) ? File.ReadAllText(path) : "";
+            if (!TryReplace(text, ObjectCatalog.Markdown(), out string updated))
+            {
+                output.WriteLine($"{path}: no object table markers; put the lines\n{Begin}\n{End}\nwhere the table goes");
+                return 2;
+            }
+            File.WriteAllText(path, updated);
+            output.WriteLine($"{path}: object table written");
+        }
+        if (cl.ObjectsTileset != null)
+        {
+            File.WriteAllText(cl.ObjectsTileset, Tileset(Path.Combine(contentRoot, "sprites"), Path.GetDirectoryName(Path.GetFullPath(cl.ObjectsTileset))));
+            output.WriteLine($"{cl.ObjectsTileset}: object tileset written");
+        }
+        return 0;
+    }
+
+    /// <summary>The text with what stands between the markers replaced by <paramref name="table"/>.</summary>
+    public static bool TryReplace(string text, string table, out string updated)
+    {
+        updated = text;
+        int begin = text.IndexOf(Begin, StringComparison.Ordinal), end = text.IndexOf(End, StringComparison.Ordinal);
+        if (begin < 0 || end < begin) return false;
+        updated = text[..(begin + Begin.Length)] + "\n\n" + table + "\n" + text[end..];
+        return true;
+    }
+
+    /// <summary>An image-collection tileset (.tsx) of every kind but the map's own properties, in the catalog's order.</summary>
+    public static string Tileset(string spritesFolder, string tilesetFolder)
+    {
+        var tiles = new StringBuilder();
+        int id = 0, maxWidth = 1, maxHeight = 1;
+        foreach (var e in ObjectCatalog.Entries().Where(e => !e.kind.StartsWith('(') || e.kind == "(no class)"))
+        {
+            string kind = e.kind == "(no class)" ? "" : e.kind;
+            if (kind.Length == 0) continue; // a plain point is the "point" tile
+            string image = Path.Combine(spritesFolder, e.sprite + ".png");
+            var (w, h) = PngSize(image);
+            maxWidth = Math.Max(maxWidth, w);
+            maxHeight = Math.Max(maxHeight, h);
+            string source = Path.GetRelativePath(tilesetFolder, image).Replace('\\', '/');
+            // Scenery is whatever picture its sprite names: the tile carries one, which a placed object may change.
+            string properties = kind == "scenery" ? $"  <properties>\n   <property name=\"sprite\" value=\"{e.sprite}\"/>\n  </properties>\n" : "";
+            tiles.Append($" <tile id=\"{id++}\" type=\"{kind}\">\n{properties}  <image source=\"{source}\" width=\"{w}\" height=\"{h}\"/>\n </tile>\n");
+        }
+        return "<?xml version=\"1.0\" encoding=\"UTF-8\"?>\n"
+            // (No double hyphen may stand in an XML comment, so the command is named, not quoted.)
+            + "<!-- Made by the list-objects command of leapling (README, Making levels): place these as tile objects; each tile's class is the kind of object. -->\n"
+            + $"<tileset version=\"1.10\" tiledversion=\"1.10.2\" name=\"objects\" tilewidth=\"{maxWidth}\" tileheight=\"{maxHeight}\" tilecount=\"{id}\" columns=\"0\">\n"
+            + " <grid orientation=\"orthogonal\" width=\"1\" height=\"1\"/>\n"
+            + tiles + "</tileset>\n";
+    }
+
+    /// <summary>Width and height from a PNG's header; (16, 16) when the file is missing, so the tileset still opens.</summary>
+    static (int Width, int Height) PngSize(string path)
+    {
+        try
+        {
+            using var file = File.OpenRead(path);
+            var header = new byte[24];
+            if (file.Read(header, 0, 24) == 24)
+                return (BinaryPrimitives.ReadInt32BigEndian(header.AsSpan(16)), BinaryPrimitives.ReadInt32BigEndian(header.AsSpan(20)));
+        }
+        catch (IOException) { }
+        return (16, 16);
+    }
+}
