@@ -10,11 +10,15 @@ public sealed class LevelFile
     /// <summary>Why the file could not be read at all ("file:line: reason"), or null.</summary>
     public string Unreadable { get; private init; }
 
-    public static LevelFile Load(string path)
+    public static LevelFile Load(string path) => Load(path, null);
+
+    /// <summary>As <see cref="Load(string)"/>, with the file's text from <paramref name="content"/> (its tilesets still
+    /// read beside <paramref name="path"/>): for tools that try many versions of one file.</summary>
+    public static LevelFile Load(string path, Stream content)
     {
         try
         {
-            return new LevelFile { Path = path, Map = TmxLoader.Load(path) };
+            return new LevelFile { Path = path, Map = TmxLoader.Load(path, content) };
         }
         catch (TmxException e)
         {
