@@ -1,6 +1,6 @@
 <?xml version="1.0" encoding="UTF-8"?>
 <!-- Made by the list-objects command of leapling (README, Making levels): place these as tile objects; each tile's class is the kind of object. -->
-<tileset version="1.10" tiledversion="1.10.2" name="objects" tilewidth="80" tileheight="160" tilecount="17" columns="0">
+<tileset version="1.10" tiledversion="1.10.2" name="objects" tilewidth="80" tileheight="160" tilecount="24" columns="0">
  <grid orientation="orthogonal" width="1" height="1"/>
  <tile id="0" type="spawn">
   <image source="../sprites/editor_spawn.png" width="16" height="16"/>
@@ -54,6 +54,27 @@
   <image source="../sprites/leaper_0.png" width="16" height="16"/>
  </tile>
  <tile id="16" type="point">
+  <image source="../sprites/editor_point.png" width="16" height="16"/>
+ </tile>
+ <tile id="17" type="trampoline">
+  <image source="../sprites/editor_point.png" width="16" height="16"/>
+ </tile>
+ <tile id="18" type="platformMove">
+  <image source="../sprites/editor_point.png" width="16" height="16"/>
+ </tile>
+ <tile id="19" type="platformFalling">
+  <image source="../sprites/editor_point.png" width="16" height="16"/>
+ </tile>
+ <tile id="20" type="lavaWall">
+  <image source="../sprites/editor_point.png" width="16" height="16"/>
+ </tile>
+ <tile id="21" type="magmaBall">
+  <image source="../sprites/editor_point.png" width="16" height="16"/>
+ </tile>
+ <tile id="22" type="stalactite">
+  <image source="../sprites/editor_point.png" width="16" height="16"/>
+ </tile>
+ <tile id="23" type="bubbleSpawner">
   <image source="../sprites/editor_point.png" width="16" height="16"/>
  </tile>
 </tileset>

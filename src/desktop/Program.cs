@@ -23,6 +23,7 @@ public static class Program
         if (cl.Command == "version") { Console.WriteLine(CommandLine.VersionLine); return NormalEnd; }
         if (cl.Command == "check-level") return LevelCheck.Run(cl.Files, Console.Out);
         if (cl.Command == "list-objects") return ObjectList.Run(cl, ContentLocator.Find(cl.ContentDir), Console.Out);
+        if (cl.Command == "contact-sheet") return ContactSheetCommand(cl);
 
         // Before anything is opened (sound, save folder): without a display there is nothing to run.
         if (!cl.Headless && Window.DisplayCheck.Problem() is string noDisplay)
@@ -38,7 +39,7 @@ public static class Program
             host.RunHeadless(cl.Frames >= 0 ? cl.Frames : DefaultHeadlessFrames);
         else
         {
-            var options = WindowOptionsFactory.From(host.Settings, host.ContentRoot, cl.Screenshot, cl.Frames);
+            var options = WindowOptionsFactory.From(host.Settings, host.ContentRoot, cl.Screenshot, cl.Frames, cl.WindowSize);
             var problem = Window.WindowHost.Run(host.Engine, options, frame => host.Script?.Feed(host.Engine, frame));
             if (problem != null) return WindowProblem(problem);
         }
@@ -50,5 +51,20 @@ public static class Program
     {
         Console.Error.WriteLine("leapling: could not open the game window: " + problem);
         return NoWindow;
+    }
+
+    /// <summary>Every level of the content folder (or the one level file) drawn on one picture.</summary>
+    static int ContactSheetCommand(CommandLine cl)
+    {
+        string content = ContentLocator.Find(cl.ContentDir);
+        var levels = cl.LevelFile != null
+            ? new List<Game.Scenes.LevelFile> { Game.Scenes.LevelFile.Load(cl.LevelFile) }
+            : Game.Scenes.LevelFile.LoadFolder(Path.Combine(content, "levels"));
+        if (levels.Count == 0)
+        {
+            Console.Error.WriteLine($"leapling: no level files (*.tmx) in {Path.Combine(content, "levels")}; give --content DIR");
+            return 2;
+        }
+        return Window.ContactSheet.Write(content, levels, cl.Files[0], Console.Error);
     }
 }

@@ -55,6 +55,20 @@ public static class Ui
             ".##..##..##.",
             "#..##..##..#",
         },
+        ["btn_pause"] = new[]
+        {
+            "..###..###..",
+            "..###..###..",
+            "..###..###..",
+            "..###..###..",
+            "..###..###..",
+            "..###..###..",
+            "..###..###..",
+            "..###..###..",
+            "..###..###..",
+            "..###..###..",
+            "..###..###..",
+        },
         ["btn_menu"] = new[]
         {
             "............",
@@ -269,7 +283,7 @@ public static class Ui
     public static void Draw(ArtBook book)
     {
         book.BeginGroup("ui");
-        foreach (var name in new[] { "btn_left", "btn_right", "btn_jump", "btn_swim_up", "btn_swim_down", "btn_menu" })
+        foreach (var name in new[] { "btn_left", "btn_right", "btn_jump", "btn_swim_up", "btn_swim_down", "btn_menu", "btn_pause" })
         {
             book.Sprite(name, TouchButton(Glyph(name), down: false));
             book.Sprite($"{name}_down", TouchButton(Glyph(name), down: true));

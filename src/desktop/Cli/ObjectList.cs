@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.Text;
+using System.Text.RegularExpressions;
 using Leapling.Game.Scenes;
 
 namespace Leapling.Desktop.Cli;
@@ -35,7 +36,8 @@ public static class ObjectList
         }
         if (cl.ObjectsTileset != null)
         {
-            File.WriteAllText(cl.ObjectsTileset, Tileset(Path.Combine(contentRoot, "sprites"), Path.GetDirectoryName(Path.GetFullPath(cl.ObjectsTileset))));
+            string old = File.Exists(cl.ObjectsTileset) ? File.ReadAllText(cl.ObjectsTileset) : "";
+            File.WriteAllText(cl.ObjectsTileset, Tileset(Path.Combine(contentRoot, "sprites"), Path.GetDirectoryName(Path.GetFullPath(cl.ObjectsTileset)), old));
             output.WriteLine($"{cl.ObjectsTileset}: object tileset written");
         }
         return 0;
@@ -51,30 +53,39 @@ public static class ObjectList
         return true;
     }
 
-    /// <summary>An image-collection tileset (.tsx) of every kind but the map's own properties, in the catalog's order.</summary>
-    public static string Tileset(string spritesFolder, string tilesetFolder)
+    static readonly Regex TileOfKind = new("<tile id=\"(\\d+)\" type=\"([^\"]*)\"", RegexOptions.CultureInvariant);
+
+    /// <summary>
+    /// An image-collection tileset (.tsx) with a tile for every kind of object. A map names a tile by its id, so each
+    /// kind keeps the id it has in <paramref name="previous"/> (the tileset as it was) and a new kind takes the next.
+    /// </summary>
+    public static string Tileset(string spritesFolder, string tilesetFolder, string previous)
     {
-        var tiles = new StringBuilder();
-        int id = 0, maxWidth = 1, maxHeight = 1;
-        foreach (var e in ObjectCatalog.Entries().Where(e => !e.kind.StartsWith('(') || e.kind == "(no class)"))
+        var ids = TileOfKind.Matches(previous ?? "").ToDictionary(m => m.Groups[2].Value, m => int.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture));
+        int nextId = ids.Count == 0 ? 0 : ids.Values.Max() + 1;
+        var tiles = new SortedDictionary<int, string>();
+        int maxWidth = 1, maxHeight = 1;
+        foreach (var e in ObjectCatalog.Entries().Where(e => !e.kind.StartsWith('(')))
         {
-            string kind = e.kind == "(no class)" ? "" : e.kind;
-            if (kind.Length == 0) continue; // a plain point is the "point" tile
+            string kind = e.kind;
             string image = Path.Combine(spritesFolder, e.sprite + ".png");
+            // A kind whose art is not drawn yet shows as a plain point until the tileset is made again.
+            if (!File.Exists(image)) image = Path.Combine(spritesFolder, ObjectFieldNotes.EditorIcon("") + ".png");
             var (w, h) = PngSize(image);
             maxWidth = Math.Max(maxWidth, w);
             maxHeight = Math.Max(maxHeight, h);
             string source = Path.GetRelativePath(tilesetFolder, image).Replace('\\', '/');
             // Scenery is whatever picture its sprite names: the tile carries one, which a placed object may change.
             string properties = kind == "scenery" ? $"  <properties>\n   <property name=\"sprite\" value=\"{e.sprite}\"/>\n  </properties>\n" : "";
-            tiles.Append($" <tile id=\"{id++}\" type=\"{kind}\">\n{properties}  <image source=\"{source}\" width=\"{w}\" height=\"{h}\"/>\n </tile>\n");
+            if (!ids.TryGetValue(kind, out int id)) ids[kind] = id = nextId++;
+            tiles[id] = $" <tile id=\"{id}\" type=\"{kind}\">\n{properties}  <image source=\"{source}\" width=\"{w}\" height=\"{h}\"/>\n </tile>\n";
         }
         return "<?xml version=\"1.0\" encoding=\"UTF-8\"?>\n"
             // (No double hyphen may stand in an XML comment, so the command is named, not quoted.)
             + "<!-- Made by the list-objects command of leapling (README, Making levels): place these as tile objects; each tile's class is the kind of object. -->\n"
-            + $"<tileset version=\"1.10\" tiledversion=\"1.10.2\" name=\"objects\" tilewidth=\"{maxWidth}\" tileheight=\"{maxHeight}\" tilecount=\"{id}\" columns=\"0\">\n"
+            + $"<tileset version=\"1.10\" tiledversion=\"1.10.2\" name=\"objects\" tilewidth=\"{maxWidth}\" tileheight=\"{maxHeight}\" tilecount=\"{tiles.Count}\" columns=\"0\">\n"
             + " <grid orientation=\"orthogonal\" width=\"1\" height=\"1\"/>\n"
-            + tiles + "</tileset>\n";
+            + string.Concat(tiles.Values) + "</tileset>\n";
     }
 
     /// <summary>Width and height from a PNG's header; (16, 16) when the file is missing, so the tileset still opens.</summary>

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Leapling.Game;
 using Leapling.Runtime;
+using Leapling.Runtime.Store;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
 
@@ -23,10 +25,12 @@ public sealed class GameWindow : IDisposable
     readonly OverlayPainter overlay;
     readonly AdCardPainter adCard;
     readonly InputPump input;
-    readonly RenderTexture2D view;
+    RenderTexture2D view;
     RenderTexture2D frame;
     bool hasFrame;
     int stepped;
+    readonly GameSettings settings;
+    readonly Action<string> applySetting;
 
     GameWindow(Engine engine, WindowOptions options, Action<int> beforeFrame)
     {
@@ -35,7 +39,8 @@ public sealed class GameWindow : IDisposable
         this.beforeFrame = beforeFrame;
         audio = engine.Audio as RaylibAudio;
         audio?.UseLog(engine.Log.Write);
-        if (audio != null) Raylib.SetMasterVolume(Math.Clamp(options.Volume, 0f, 1f));
+        settings = engine.Settings;
+        ApplyVolumes();
 
         textures = new TextureCache(options.ContentRoot, engine.Log);
         var text = new TextPainter();
@@ -43,9 +48,8 @@ public sealed class GameWindow : IDisposable
         overlay = new OverlayPainter(textures, text);
         adCard = new AdCardPainter(textures, overlay);
         input = new InputPump(engine, new ActionBindings(options.KeyBindings, engine.Log.Write));
-
-        view = Raylib.LoadRenderTexture(Letterbox.ViewWidth, Letterbox.ViewHeight);
-        Raylib.SetTextureFilter(view.Texture, TextureFilter.Point);
+        applySetting = ApplySetting;
+        settings.Changed += applySetting;
     }
 
     /// <summary>Opens the window, or returns null with the reason in <paramref name="problem"/>. What GLFW and raylib
@@ -57,10 +61,11 @@ public sealed class GameWindow : IDisposable
         WindowHost.QuietRaylib();
         RaylibFileGuard.RefuseRaylibFileWrites();
         int scale = Math.Max(1, options.Scale);
+        var (width, height) = options.WindowSize ?? (Letterbox.DefaultWidth * scale, Letterbox.NominalHeight * scale);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         bool ready = NativeChatter.Capture(() =>
         {
-            Raylib.InitWindow(Letterbox.ViewWidth * scale, Letterbox.ViewHeight * scale, Title);
+            Raylib.InitWindow(width, height, Title);
             return Raylib.IsWindowReady();
         }, out var printed);
         foreach (var line in printed) engine.Log.Debug(line);
@@ -71,12 +76,12 @@ public sealed class GameWindow : IDisposable
                 + "; check the graphics driver, or use --headless";
             return null;
         }
-        Raylib.SetWindowMinSize(Letterbox.ViewWidth, Letterbox.ViewHeight);
+        Raylib.SetWindowMinSize(Letterbox.MinViewWidth, Letterbox.NominalHeight);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game (pause, back)
         Raylib.SetTargetFPS(60);
         if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
-        engine.ScreenWidth = Letterbox.ViewWidth;
-        engine.ScreenHeight = Letterbox.ViewHeight;
+        // The game's cameras start with the window's shape (the first scene's start-ups read it).
+        Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).ApplyTo(engine);
         return new GameWindow(engine, options, beforeFrame);
     }
 
@@ -85,14 +90,17 @@ public sealed class GameWindow : IDisposable
         int maxFrames = options.MaxFrames;
         while (!Raylib.WindowShouldClose())
         {
-            input.Poll(Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
-            if (input.FullscreenToggleRequested) Raylib.ToggleBorderlessWindowed();
+            var fit = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            fit.ApplyTo(engine); // a resized window changes what the cameras show and where the UI's edges are
+            input.Poll(fit);
+            if (input.FullscreenToggleRequested) settings.IsFullscreen = !IsFullscreen;
+            if (input.FocusLost) PauseMenu.Request(engine, PauseMenu.PauseButtonName);
 
             int steps = clock.Advance(Raylib.GetFrameTime());
             if (maxFrames >= 0) steps = Math.Min(steps, maxFrames - stepped);
             for (int i = 0; i < steps && !engine.QuitRequested; i++)
             {
-                beforeFrame?.Invoke(engine.Frame + 1);
+                beforeFrame?.Invoke(engine.Tick + 1);
                 engine.Step();
                 stepped++;
             }
@@ -108,6 +116,36 @@ public sealed class GameWindow : IDisposable
         }
     }
 
+    static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>A setting the player changed in the options panel (or with the fullscreen key) applies at once.</summary>
+    void ApplySetting(string name)
+    {
+        switch (name)
+        {
+            case "volume" or "musicVolume" or "effectsVolume":
+                ApplyVolumes();
+                break;
+            case "windowMode":
+                if (settings.IsFullscreen != IsFullscreen) Raylib.ToggleBorderlessWindowed();
+                break;
+            case "windowScale":
+                if (!IsFullscreen)
+                    Raylib.SetWindowSize(Letterbox.DefaultWidth * settings.WindowScale, Letterbox.NominalHeight * settings.WindowScale);
+                break;
+            case "keys":
+                input.UseBindings(ActionBindings.From(settings, engine.Log.Write));
+                break;
+        }
+    }
+
+    void ApplyVolumes()
+    {
+        if (audio == null) return;
+        Raylib.SetMasterVolume(Math.Clamp(settings.Volume, 0f, 1f));
+        audio.SetVolumes(settings.MusicVolume, settings.EffectsVolume);
+    }
+
     void DrawFrame()
     {
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
@@ -120,10 +158,11 @@ public sealed class GameWindow : IDisposable
         }
         EnsureFrameTarget(width, height);
         var box = Letterbox.Fit(width, height);
+        EnsureViewTarget(box);
 
         Raylib.BeginTextureMode(view);
         BeginOpaqueBlending();
-        world.Draw(engine.Scene);
+        world.Draw(engine.Scene, box);
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
 
@@ -131,7 +170,7 @@ public sealed class GameWindow : IDisposable
         BeginOpaqueBlending();
         Raylib.ClearBackground(RlColor.Black);
         // Render targets are stored upside down: a negative source height turns them the right way up.
-        Raylib.DrawTexturePro(view.Texture, new Rectangle(0, 0, Letterbox.ViewWidth, -Letterbox.ViewHeight),
+        Raylib.DrawTexturePro(view.Texture, new Rectangle(0, 0, box.ViewWidth, -box.ViewHeight),
             new Rectangle(box.X, box.Y, box.Width, box.Height), Vector2.Zero, 0f, RlColor.White);
         overlay.Draw(engine.Scene, box);
         if (engine.Ads.Showing != null) adCard.Draw(box, width, height);
@@ -144,6 +183,14 @@ public sealed class GameWindow : IDisposable
             Vector2.Zero, 0f, RlColor.White);
         Raylib.EndDrawing();
         hasFrame = true;
+    }
+
+    void EnsureViewTarget(Letterbox box)
+    {
+        if (view.Id != 0 && view.Texture.Width == box.ViewWidth && view.Texture.Height == box.ViewHeight) return;
+        if (view.Id != 0) Raylib.UnloadRenderTexture(view);
+        view = Raylib.LoadRenderTexture(box.ViewWidth, box.ViewHeight);
+        Raylib.SetTextureFilter(view.Texture, TextureFilter.Point);
     }
 
     void EnsureFrameTarget(int width, int height)
@@ -167,8 +214,9 @@ public sealed class GameWindow : IDisposable
 
     public void Dispose()
     {
+        settings.Changed -= applySetting;
         textures.Dispose();
-        Raylib.UnloadRenderTexture(view);
+        if (view.Id != 0) Raylib.UnloadRenderTexture(view);
         if (frame.Id != 0) Raylib.UnloadRenderTexture(frame);
         Raylib.CloseWindow();
     }

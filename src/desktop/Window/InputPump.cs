@@ -27,7 +27,8 @@ public sealed class InputPump
     };
 
     readonly Engine engine;
-    readonly ActionBindings bindings;
+    ActionBindings bindings;
+
     readonly KeyCombiner keys;
     readonly StickAxis stickX = new(Key.GamepadLeft, Key.GamepadRight, StickXSource);
     readonly StickAxis stickY = new(Key.GamepadUp, Key.GamepadDown, StickYSource);
@@ -35,7 +36,11 @@ public sealed class InputPump
     readonly TouchPoint[] touchPoints = new TouchPoint[MaxTouches];
     readonly Action<int, Vector2, bool> sendPointer;
     bool gamepadConnected;
-    bool focused = true;
+    bool focused;
+    bool everFocused;
+
+    /// <summary>The window lost the keyboard focus during the last poll (having had it before).</summary>
+    public bool FocusLost { get; private set; }
 
     /// <summary>The player asked for fullscreen on or off during the last poll (the bound key, or Alt+Enter).</summary>
     public bool FullscreenToggleRequested { get; private set; }
@@ -48,9 +53,17 @@ public sealed class InputPump
         sendPointer = SendPointer;
     }
 
+    /// <summary>The player's changed key choices apply from the next poll.</summary>
+    public void UseBindings(ActionBindings newBindings)
+    {
+        keys.ReleaseAll(); // what the old choices pressed is let go of by them, not by the new ones
+        bindings = newBindings;
+    }
+
     public void Poll(Letterbox box)
     {
         FullscreenToggleRequested = false;
+        FocusLost = false;
         PollFocus();
         PollKeyboard();
         PollGamepad();
@@ -61,6 +74,9 @@ public sealed class InputPump
     void PollFocus()
     {
         bool now = Raylib.IsWindowFocused();
+        // A window that never had the focus (a virtual screen with no window manager) has nothing to lose.
+        FocusLost = focused && !now && everFocused;
+        everFocused |= now;
         if (focused && !now)
         {
             // Releases that happen while another window has the keyboard never reach us.
@@ -79,12 +95,17 @@ public sealed class InputPump
             int source = (int)physical;
             if (Raylib.IsKeyPressed(physical))
             {
+                if (engine.UI.IsCatchingKey) { keys.Press(source, key); continue; }
                 if (alt && physical == KeyboardKey.Enter) { FullscreenToggleRequested = true; continue; }
                 if (key == bindings.FullscreenKey) FullscreenToggleRequested = true;
                 foreach (var sent in bindings.KeysSentBy(key)) keys.Press(source, sent);
             }
             if (Raylib.IsKeyReleased(physical))
+            {
+                // Whatever this key pressed (mapped or, during a prompt, alone) it lets go of; stray releases do nothing.
+                keys.Release(source, key);
                 foreach (var sent in bindings.KeysSentBy(key)) keys.Release(source, sent);
+            }
         }
     }
 

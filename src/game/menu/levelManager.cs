@@ -22,6 +22,8 @@ public sealed class levelManager : Component
     public Text coinText;
     /// <summary>The question shown before everything is deleted.</summary>
     public GameObject deleteConfirmation;
+    /// <summary>While the options panel is open its keys are its own: D there does not ask to delete.</summary>
+    public OptionsMenu optionsPanel;
 
     a adComponent;
     bool askingToDelete;
@@ -70,6 +72,7 @@ public sealed class levelManager : Component
             if (i == 1) levels.transform.LocalPosition = new Vector3(0, PageSpacing, 0);
         }
 
+        if (optionsPanel != null && optionsPanel.IsOpen) return;
         if (Input.GetKeyDown(Key.D))
         {
             if (askingToDelete) confirmDelete();

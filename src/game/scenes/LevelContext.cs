@@ -41,6 +41,13 @@ public sealed class LevelContext
         return ToWorld(o.X + dx, o.Y + dy);
     }
 
+    /// <summary>The middle of a rectangle's left edge (where Tiled's rotation leaves it), in world units.</summary>
+    public Vector3 LeftMiddleOf(TmxObject o)
+    {
+        float r = o.Rotation * MathF.PI / 180f, half = o.Height / 2f;
+        return ToWorld(o.X - MathF.Sin(r) * half, o.Y + MathF.Cos(r) * half);
+    }
+
     /// <summary>An object's rotation in the game: Tiled's degrees clockwise on screen are a turn about the view axis.</summary>
     public static Quaternion RotationOf(TmxObject o) => o.Rotation == 0f ? Quaternion.Identity : MathUtil.AboutViewAxis(-o.Rotation);
 
@@ -69,7 +76,7 @@ public sealed class LevelContext
         {
             if (handledElsewhere.Contains(p.Name)) continue;
             if (target == null) { Problem(o, $"unknown property \"{p.Name}\": this kind of object takes no properties"); continue; }
-            var problem = PropertyBinder.Bind(target.GetType(), target, p, scene.engine.Physics.Layers, pending);
+            var problem = PropertyBinder.Bind(target.GetType(), target, p, scene.engine.Physics.Layers, pending, o);
             if (problem != null) Problem(o, problem);
         }
     }

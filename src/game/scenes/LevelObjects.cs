@@ -13,7 +13,7 @@ public sealed class LevelObjectKind
     public Func<LevelContext, TmxObject, GameObject> build;
 }
 
-public static class LevelObjects
+public static partial class LevelObjects
 {
     static readonly List<LevelObjectKind> kinds = new()
     {
@@ -29,6 +29,13 @@ public static class LevelObjects
         new() { name = "spike", build = (ctx, o) => Volume(ctx, o, "spike", new Vector2(1, 0.5f)) },
         new() { name = "scenery", build = Scenery },
         new() { name = "mushroom", wakesWithLevel = true, build = Mushroom },
+        new() { name = "trampoline", wakesWithLevel = true, build = Trampoline },
+        new() { name = "platformMove", wakesWithLevel = true, build = PlatformMove },
+        new() { name = "platformFalling", wakesWithLevel = true, build = PlatformFalling },
+        new() { name = "lavaWall", wakesWithLevel = true, build = LavaWall },
+        new() { name = "magmaBall", wakesWithLevel = true, build = MagmaBall },
+        new() { name = "stalactite", wakesWithLevel = true, build = Stalactite },
+        new() { name = "bubbleSpawner", wakesWithLevel = true, build = BubbleSpawner },
         new() { name = "enemy6", wakesWithLevel = true, build = RoamerObjects.Wasp },
         new() { name = "enemy9", wakesWithLevel = true, build = RoamerObjects.Puffer },
         new() { name = "enemy10", wakesWithLevel = true, build = RoamerObjects.Crawler },

@@ -16,8 +16,8 @@ public static class MenuScene
         var ui = scene.engine.UI;
         ui.ClearKeyBindings();
         ui.navigation = true;
-        ui.BindKey(Key.Escape, "exitLevelsMenu", "cancelDelete");
-        ui.BindKey(Key.GamepadBack, "exitLevelsMenu", "cancelDelete");
+        ui.BindKey(Key.Escape, "cancelKey", "keysBack", "optionsBack", "exitLevelsMenu", "cancelDelete");
+        ui.BindKey(Key.GamepadBack, "cancelKey", "keysBack", "optionsBack", "exitLevelsMenu", "cancelDelete");
 
         var camera = scene.CreateObject("Main Camera");
         camera.transform.Position = new Vector3(0, 0, -10);
@@ -34,9 +34,11 @@ public static class MenuScene
         UiKit.Picture(scene, "title", new Vector2(0, 300), new Vector2(960, 288), Art.Sprite("title"));
 
         var main = UiKit.Node(scene, "mainButtons");
-        UiKit.Button(scene, "levelsMenu", new Vector2(0, -40), new Vector2(600, 160), "btn_wide", menu.levelsMenu, parent: main.transform, caption: "play", pressedLook: true);
-        UiKit.Button(scene, "exitGame", new Vector2(0, -230), new Vector2(600, 160), "btn_wide", menu.exitGame, parent: main.transform, caption: "quit", pressedLook: true);
-        UiKit.Button(scene, "a", new Vector2(820, -420), new Vector2(140, 140), "btn_ad", menu.a, parent: main.transform);
+        UiKit.Button(scene, "levelsMenu", new Vector2(0, -20), new Vector2(600, 140), "btn_wide", menu.levelsMenu, parent: main.transform, caption: "play", pressedLook: true);
+        var options = OptionsPanel.Build(scene);
+        UiKit.Button(scene, "optionsButton", new Vector2(0, -185), new Vector2(600, 140), "btn_wide", () => options.Open(null), parent: main.transform, caption: "options", pressedLook: true);
+        UiKit.Button(scene, "exitGame", new Vector2(0, -350), new Vector2(600, 140), "btn_wide", menu.exitGame, parent: main.transform, caption: "quit", pressedLook: true);
+        UiKit.Anchor(UiKit.Button(scene, "a", new Vector2(820, -420), new Vector2(140, 140), "btn_ad", menu.a, parent: main.transform).gameObject, UIAnchor.BottomRight);
 
         var coinsPanel = UiKit.Node(scene, "coinsPanel");
         coinsPanel.transform.LocalPosition = new Vector3(-700, 440, 0);
@@ -45,8 +47,10 @@ public static class MenuScene
         menu.coinText = UiKit.Label(scene, "coinText", new Vector2(60, 0), 72, "0", coinsPanel.transform, TextAlign.Left, 240, order: 2);
         menu.coinText.color = UiKit.Ink;
         menu.coinText.shadow = false;
+        UiKit.Anchor(coinsPanel, UIAnchor.TopLeft);
         menu.coinsPanel = coinsPanel;
         menu.mainButtons = main;
+        menu.optionsPanel = options;
 
         BuildLevelPanel(scene, setup, menu);
         BuildDeleteQuestion(scene, menu);

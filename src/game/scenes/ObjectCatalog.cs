@@ -30,8 +30,11 @@ public static class ObjectCatalog
         var engine = new Engine((_, scene) =>
         {
             SceneCommon.NameLayers(scene.engine.Physics);
-            var section = Templates.Section(0, 60);
-            entries.Add(new Entry("(map properties)", nameof(level), false, PropertiesOf(section, scene.engine.Physics.Layers, Array.Empty<string>()),
+            var section = Templates.Section(0, 60, 9);
+            // The camera limit's default depends on the map's width and the window's shape, so it is told, not shown.
+            var mapProperties = PropertiesOf(section, scene.engine.Physics.Layers, Array.Empty<string>())
+                .Select(p => p.name == nameof(level.maxX) ? p with { defaultValue = "the map's right edge − half the view's width" } : p).ToList();
+            entries.Add(new Entry("(map properties)", nameof(level), false, mapProperties,
                 "Set on the map itself (Map > Map Properties): the level's section.", null));
             foreach (var kind in LevelObjects.Kinds)
             {

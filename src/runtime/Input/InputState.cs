@@ -8,6 +8,7 @@ public sealed class InputState
     readonly HashSet<Key> wentDown = new();
     readonly HashSet<Key> cameUp = new();
     readonly Queue<(Key key, bool down)> queued = new();
+    readonly HashSet<Key> heldAtPause = new();
 
     public void QueueKey(Key key, bool down) => queued.Enqueue((key, down));
 
@@ -15,12 +16,46 @@ public sealed class InputState
     {
         wentDown.Clear();
         cameUp.Clear();
+        FirstKeyDown = Key.None;
         while (queued.Count > 0)
         {
             var (key, down) = queued.Dequeue();
-            if (down) { if (held.Add(key)) wentDown.Add(key); }
+            if (down)
+            {
+                if (!held.Add(key)) continue;
+                wentDown.Add(key);
+                if (FirstKeyDown == Key.None) FirstKeyDown = key;
+            }
             else if (held.Remove(key)) cameUp.Add(key);
         }
+    }
+
+    /// <summary>Remembers what is held when the game pauses: the rules, which do not run while paused, must later
+    /// hear of keys let go (or pressed and still held) in the meantime.</summary>
+    internal void HoldForPause()
+    {
+        heldAtPause.Clear();
+        heldAtPause.UnionWith(held);
+    }
+
+    /// <summary>On the first frame after a pause: a key let go during it came up now, one pressed and still held went down now.</summary>
+    internal void CatchUpAfterPause()
+    {
+        foreach (var k in heldAtPause)
+            if (!held.Contains(k)) cameUp.Add(k);
+        foreach (var k in held)
+            if (!heldAtPause.Contains(k)) wentDown.Add(k);
+        heldAtPause.Clear();
+    }
+
+    /// <summary>The key that went down first this frame, in the order the platform queued them; None if none did.</summary>
+    public Key FirstKeyDown { get; private set; }
+
+    /// <summary>This frame's presses were caught by a key-binding prompt: no one else sees them.</summary>
+    internal void ConsumeAll()
+    {
+        wentDown.Clear();
+        FirstKeyDown = Key.None;
     }
 
     public bool GetKeyDown(Key key) => wentDown.Contains(key);

@@ -12,6 +12,10 @@ public sealed class UISystem
     readonly Dictionary<Key, List<string>> keyBindings = new();
     readonly Dictionary<Key, Button> pressedByKey = new();
 
+    /// <summary>The overlay canvas of the current window in canvas units: always 1080 tall, as wide as the window's shape
+    /// makes it (1920 at 16:9). The program sets it as the window changes; anchored elements follow its edges.</summary>
+    public Vector2 CanvasSize = new(UIElement.CanvasWidth, UIElement.CanvasHeight);
+
     /// <summary>While false (a full-screen ad is up) the game's buttons take no input.</summary>
     public bool acceptsInput = true;
 
@@ -27,6 +31,17 @@ public sealed class UISystem
     }
 
     public Button Focused => navigator.focused;
+
+    /// <summary>Puts the keyboard/gamepad focus on a button (a panel that opens focuses its first choice).</summary>
+    public void Focus(Button b) => navigator.SetFocus(b);
+
+    Action<Key> keyCatcher;
+
+    /// <summary>The next key pressed goes to <paramref name="onKey"/> alone (a key-binding prompt), not to buttons,
+    /// bound keys, the focus or the rules; the program sends the keyboard's own keys meanwhile, unmapped.</summary>
+    public void CatchNextKey(Action<Key> onKey) => keyCatcher = onKey;
+    public void StopCatchingKeys() => keyCatcher = null;
+    public bool IsCatchingKey => keyCatcher != null;
 
     public void QueuePointer(int pointerId, Vector2 canvasPoint, bool down) => pointerEvents.Enqueue((pointerId, canvasPoint, down));
     public void QueuePress(string buttonObjectName) => namedEvents.Enqueue((buttonObjectName, true));
@@ -47,17 +62,18 @@ public sealed class UISystem
         pressedByKey.Clear();
         navigator.focused = null;
         pressedByConfirm = null;
+        keyCatcher = null;
         navigation = false;
     }
 
     int blockedFrame = -1;
 
     /// <summary>The input of this frame was meant for something else (the key or click that closed an ad).</summary>
-    public void IgnoreThisFrame() => blockedFrame = engine.Frame;
+    public void IgnoreThisFrame() => blockedFrame = engine.Tick;
 
     internal void ProcessInput()
     {
-        if (!acceptsInput || blockedFrame == engine.Frame)
+        if (!acceptsInput || blockedFrame == engine.Tick)
         {
             pointerEvents.Clear();
             namedEvents.Clear();
@@ -80,8 +96,18 @@ public sealed class UISystem
         {
             var (name, down) = namedEvents.Dequeue();
             var b = engine.Scene.Find(name)?.GetComponent<Button>();
-            if (b == null || !b.enabled) continue; // hidden or absent: ignored, as a touch would be
+            if (b == null || !b.enabled || (down && IsCovered(b))) continue; // hidden, covered or absent: ignored, as a touch would be
             engine.Guard(b, down ? b.Press : b.Release);
+        }
+        if (keyCatcher != null)
+        {
+            var key = engine.Input.FirstKeyDown;
+            if (key == Key.None) return;
+            var onKey = keyCatcher;
+            keyCatcher = null;
+            engine.Input.ConsumeAll();
+            onKey(key);
+            return;
         }
         if (navigation) Navigate();
         foreach (var (key, names) in keyBindings)
@@ -92,7 +118,7 @@ public sealed class UISystem
                 foreach (var name in names)
                 {
                     b = engine.Scene.Find(name)?.GetComponent<Button>();
-                    if (b != null && b.enabled) break;
+                    if (b != null && b.enabled && !IsCovered(b)) break;
                     b = null;
                 }
                 if (b == null) continue;
@@ -125,7 +151,7 @@ public sealed class UISystem
         }
     }
 
-    /// <summary>The frontmost shown button under a canvas point.</summary>
+    /// <summary>The frontmost shown button under a canvas point, unless a dialog's backdrop lies over it.</summary>
     public Button ButtonAt(Vector2 canvasPoint)
     {
         Button best = null;
@@ -136,6 +162,25 @@ public sealed class UISystem
             if (b == null || !b.enabled || !b.Contains(canvasPoint)) continue;
             if (best == null || b.order >= best.order) best = b;
         }
-        return best;
+        return best != null && BlockerOrderAt(canvasPoint) > best.order ? null : best;
+    }
+
+    /// <summary>A dialog's backdrop lies over this button, so its bound key must not press it.</summary>
+    bool IsCovered(Button b)
+    {
+        var p = b.transform.Position;
+        return BlockerOrderAt(new Vector2(p.X, p.Y)) > b.order;
+    }
+
+    int BlockerOrderAt(Vector2 canvasPoint)
+    {
+        int top = int.MinValue;
+        foreach (var o in engine.Scene.Objects)
+        {
+            if (!o.activeInHierarchy) continue;
+            foreach (var c in o.Components)
+                if (c is UIElement { blocksInput: true, enabled: true } e && e.order > top && e.Contains(canvasPoint)) top = e.order;
+        }
+        return top;
     }
 }

@@ -9,16 +9,6 @@ namespace Leapling.Tests.Game;
 
 public class AdTests
 {
-    [Fact]
-    public void Escape_in_a_level_is_the_menu_button()
-    {
-        var g = TestGame.Create();
-        g.Step(2);
-        g.engine.Input.QueueKey(Key.Escape, true);
-        g.Step();
-        Assert.Equal(0, g.scene.index);
-    }
-
     static GameObject Pit(Scene scene)
     {
         var obj = Templates.TriggerVolume(scene, "pit", "dZone", new Vector2(1, 1));

@@ -67,6 +67,8 @@ public class CommandLineTests
     [InlineData("--scene 3", "--scene is \"3\"")]
     [InlineData("--bogus", "unknown option \"--bogus\"")]
     [InlineData("play", "play needs one level file")]
+    [InlineData("contact-sheet", "contact-sheet needs the picture to write")]
+    [InlineData("contact-sheet a.png b.png", "contact-sheet needs the picture to write")]
     [InlineData("--level", "--level needs a value")]
     [InlineData("--seed -4", "--seed is \"-4\"; expected a whole number")]
     public void Bad_options_say_what_was_expected(string args, string message)

@@ -26,10 +26,22 @@ public class ObjectCatalogTests
     public void The_object_tileset_is_the_one_list_objects_makes_and_holds_every_kind()
     {
         string path = Path.Combine(Root, "content", "tilesets", "objects.tsx");
-        string made = ObjectList.Tileset(Path.Combine(Root, "content", "sprites"), Path.GetDirectoryName(path));
+        string made = ObjectList.Tileset(Path.Combine(Root, "content", "sprites"), Path.GetDirectoryName(path), File.ReadAllText(path));
         Assert.True(File.ReadAllText(path) == made, "content/tilesets/objects.tsx is out of date; " + Remake);
         foreach (var kind in LevelObjects.Names)
             Assert.Contains($"type=\"{kind}\"", made);
+    }
+
+    [Fact]
+    public void A_kind_keeps_its_tile_id_when_kinds_are_added_before_it()
+    {
+        string sprites = Path.Combine(Root, "content", "sprites");
+        string folder = Path.Combine(Root, "content", "tilesets");
+        string previous = "<tile id=\"0\" type=\"coin\">\n<tile id=\"5\" type=\"spawn\">";
+        string made = ObjectList.Tileset(sprites, folder, previous);
+        Assert.Contains("<tile id=\"0\" type=\"coin\">", made);
+        Assert.Contains("<tile id=\"5\" type=\"spawn\">", made);
+        Assert.Contains("<tile id=\"6\" type=\"section\">", made); // the first kind it did not have takes the next id
     }
 
     [Fact]

@@ -28,7 +28,7 @@ public class GameSettingsTests
         Assert.False(settings.IsFullscreen);
         Assert.Equal(4, settings.WindowScale);
         Assert.Equal(
-            new[] { "left=Left", "right=Right", "jump=Space", "up=Up", "down=Down", "confirm=Enter", "back=Escape", "fullscreen=F11" },
+            new[] { "left=Left", "right=Right", "jump=Space", "up=Up", "down=Down", "confirm=Enter", "back=Escape", "pause=P", "fullscreen=F11" },
             GameSettings.Actions.Select(a => $"{a}={settings.Keys[a]}"));
         Assert.Empty(log.All);
         Assert.Empty(Directory.GetFileSystemEntries(folder.Path));
