@@ -211,7 +211,6 @@ public static class Backdrops
         var image = new Canvas(Width, Height);
         Cloud(image, S(110), 30, 40);
         Cloud(image, S(210), 18, 56);
-        Cloud(image, S(280), 52, 32);
         Cloud(image, S(160), 62, 24);
         Cloud(image, 405, 40, 40); // crosses the seam
         return image;

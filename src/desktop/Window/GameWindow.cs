@@ -27,7 +27,7 @@ public sealed class GameWindow : IDisposable
     readonly AdCardPainter adCard;
     readonly DesktopNote note;
     readonly InputPump input;
-    readonly RenderTexture2D view;
+    RenderTexture2D view;
     RenderTexture2D frame;
     bool hasFrame;
     int stepped;
@@ -53,9 +53,6 @@ public sealed class GameWindow : IDisposable
         input = new InputPump(engine, new ActionBindings(options.KeyBindings, engine.Log.Write));
         applySetting = ApplySetting;
         settings.Changed += applySetting;
-
-        view = Raylib.LoadRenderTexture(Letterbox.ViewWidth, Letterbox.ViewHeight);
-        Raylib.SetTextureFilter(view.Texture, TextureFilter.Point);
     }
 
     /// <summary>Opens the window, or returns null with the reason in <paramref name="problem"/>. What GLFW and raylib
@@ -67,10 +64,11 @@ public sealed class GameWindow : IDisposable
         WindowHost.QuietRaylib();
         RaylibFileGuard.RefuseRaylibFileWrites();
         int scale = Math.Max(1, options.Scale);
+        var (width, height) = options.WindowSize ?? (Letterbox.DefaultWidth * scale, Letterbox.NominalHeight * scale);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         bool ready = NativeChatter.Capture(() =>
         {
-            Raylib.InitWindow(Letterbox.ViewWidth * scale, Letterbox.ViewHeight * scale, Title);
+            Raylib.InitWindow(width, height, Title);
             return Raylib.IsWindowReady();
         }, out var printed);
         foreach (var line in printed) engine.Log.Debug(line);
@@ -81,13 +79,13 @@ public sealed class GameWindow : IDisposable
                 + "; check the graphics driver, or use --headless";
             return null;
         }
-        Raylib.SetWindowMinSize(Letterbox.ViewWidth, Letterbox.ViewHeight);
+        Raylib.SetWindowMinSize(Letterbox.MinViewWidth, Letterbox.NominalHeight);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game (pause, back)
         Raylib.SetTargetFPS(60);
         SetIcon(options.ContentRoot, engine.Log);
         if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
-        engine.ScreenWidth = Letterbox.ViewWidth;
-        engine.ScreenHeight = Letterbox.ViewHeight;
+        // The game's cameras start with the window's shape (the first scene's start-ups read it).
+        Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).ApplyTo(engine);
         return new GameWindow(engine, options, beforeFrame);
     }
 
@@ -96,7 +94,9 @@ public sealed class GameWindow : IDisposable
         int maxFrames = options.MaxFrames;
         while (!Raylib.WindowShouldClose())
         {
-            input.Poll(Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+            var fit = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            fit.ApplyTo(engine); // a resized window changes what the cameras show and where the UI's edges are
+            input.Poll(fit);
             if (input.FullscreenToggleRequested) settings.IsFullscreen = !IsFullscreen;
             if (input.FocusLost) PauseMenu.Request(engine, PauseMenu.PauseButtonName);
             if (input.GamepadNote != null)
@@ -163,7 +163,7 @@ public sealed class GameWindow : IDisposable
                 break;
             case "windowScale":
                 if (!IsFullscreen)
-                    Raylib.SetWindowSize(Letterbox.ViewWidth * settings.WindowScale, Letterbox.ViewHeight * settings.WindowScale);
+                    Raylib.SetWindowSize(Letterbox.DefaultWidth * settings.WindowScale, Letterbox.NominalHeight * settings.WindowScale);
                 break;
             case "keys":
                 input.UseBindings(ActionBindings.From(settings, engine.Log.Write));
@@ -190,10 +190,11 @@ public sealed class GameWindow : IDisposable
         }
         EnsureFrameTarget(width, height);
         var box = Letterbox.Fit(width, height);
+        EnsureViewTarget(box);
 
         Raylib.BeginTextureMode(view);
         BeginOpaqueBlending();
-        world.Draw(engine.Scene);
+        world.Draw(engine.Scene, box);
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
 
@@ -201,7 +202,7 @@ public sealed class GameWindow : IDisposable
         BeginOpaqueBlending();
         Raylib.ClearBackground(RlColor.Black);
         // Render targets are stored upside down: a negative source height turns them the right way up.
-        Raylib.DrawTexturePro(view.Texture, new Rectangle(0, 0, Letterbox.ViewWidth, -Letterbox.ViewHeight),
+        Raylib.DrawTexturePro(view.Texture, new Rectangle(0, 0, box.ViewWidth, -box.ViewHeight),
             new Rectangle(box.X, box.Y, box.Width, box.Height), Vector2.Zero, 0f, RlColor.White);
         overlay.Draw(engine.Scene, box);
         if (engine.Ads.Showing != null) adCard.Draw(box, width, height);
@@ -215,6 +216,14 @@ public sealed class GameWindow : IDisposable
             Vector2.Zero, 0f, RlColor.White);
         Raylib.EndDrawing();
         hasFrame = true;
+    }
+
+    void EnsureViewTarget(Letterbox box)
+    {
+        if (view.Id != 0 && view.Texture.Width == box.ViewWidth && view.Texture.Height == box.ViewHeight) return;
+        if (view.Id != 0) Raylib.UnloadRenderTexture(view);
+        view = Raylib.LoadRenderTexture(box.ViewWidth, box.ViewHeight);
+        Raylib.SetTextureFilter(view.Texture, TextureFilter.Point);
     }
 
     void EnsureFrameTarget(int width, int height)
@@ -240,7 +249,7 @@ public sealed class GameWindow : IDisposable
     {
         settings.Changed -= applySetting;
         textures.Dispose();
-        Raylib.UnloadRenderTexture(view);
+        if (view.Id != 0) Raylib.UnloadRenderTexture(view);
         if (frame.Id != 0) Raylib.UnloadRenderTexture(frame);
         Raylib.CloseWindow();
     }

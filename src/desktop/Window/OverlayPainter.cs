@@ -7,7 +7,7 @@ namespace Leapling.Desktop.Window;
 
 /// <summary>
 /// Draws the screen overlay (images, texts, the focus ring of buttons) from the 1920 × 1080 canvas onto the
-/// letterboxed game rectangle, by <see cref="UIElement.order"/> and then creation order.
+/// visible game view, by <see cref="UIElement.order"/> and then creation order.
 /// </summary>
 public sealed class OverlayPainter
 {
@@ -32,8 +32,7 @@ public sealed class OverlayPainter
         for (int i = 0; i < items.Count; i++)
         {
             var element = items[i];
-            var p = element.transform.Position;
-            var rect = box.CanvasRectToWindow(new Vector2(p.X, p.Y), element.size);
+            var rect = box.CanvasRectToWindow(element.CanvasPosition, element.size);
             switch (element)
             {
                 case Image image: DrawImage(image, rect); break;

@@ -17,7 +17,7 @@ public static class GameScene
         BindKeys(engine.UI);
 
         // The manager first: its start-up places the character before the character's own start-up reads its x.
-        var m = BuildManager(scene, setup.screenShake);
+        var m = BuildManager(scene);
         var managerObj = m.gameObject;
         var player = BuildPlayer(scene);
         BuildHud(scene, m);
@@ -33,7 +33,7 @@ public static class GameScene
     }
 
     /// <summary>The manager with the camera, the backdrops and the sound sources as its children.</summary>
-    public static manager BuildManager(Scene scene, bool screenShake = true)
+    public static manager BuildManager(Scene scene)
     {
         var managerObj = scene.CreateObject("manager");
         managerObj.AddComponent(new AudioSource { loop = true, volume = 0.7f });
@@ -45,7 +45,6 @@ public static class GameScene
         // Before the character: its step takes back the last shake's offset before the camera follow runs.
         camera.AddComponent(new ScreenShake
         {
-            screenShake = screenShake,
             bomb = CameraView.BombShake,
             stalactite = CameraView.StalactiteShake,
             landing = CameraView.LandingShake,
@@ -166,9 +165,12 @@ public static class GameScene
     public static void BuildHud(Scene scene, manager m)
     {
         m.level = UiKit.Label(scene, "levelLabel", Screen.LevelLabel, Screen.LabelSize, "level 1");
-        UiKit.Picture(scene, "coinIcon", Screen.CoinIcon, new Vector2(80, 80), Art.Sprite("coin_icon_0"));
+        m.level.anchor = UIAnchor.Top;
+        UiKit.Picture(scene, "coinIcon", Screen.CoinIcon, new Vector2(80, 80), Art.Sprite("coin_icon_0")).anchor = UIAnchor.TopLeft;
         m.coin = UiKit.Label(scene, "coinLabel", Screen.CoinLabel, Screen.LabelSize, "0", align: TextAlign.Left, width: 300);
-        UiKit.Button(scene, "menuButton", Screen.MenuButton, new Vector2(120, 120), "btn_menu", m.menuButton, pressedLook: true);
+        m.coin.anchor = UIAnchor.TopLeft;
+        var menu = UiKit.Button(scene, "menuButton", Screen.MenuButton, new Vector2(120, 120), "btn_menu", m.menuButton, pressedLook: true);
+        UiKit.Anchor(menu.gameObject, UIAnchor.TopRight);
     }
 
     public static (GameObject land, GameObject water) BuildControls(Scene scene, movement player)
@@ -184,6 +186,10 @@ public static class GameScene
         UiKit.Button(scene, "rightButton", Screen.RightButton, size, "btn_right", player.rightButton, player.upButton, water.transform, pressedLook: true, click: false);
         UiKit.Button(scene, "waterUp", Screen.SwimUpButton, size * 0.8f, "btn_swim_up", player.waterUp, player.water, water.transform, pressedLook: true, click: false);
         UiKit.Button(scene, "waterDown", Screen.SwimDownButton, size * 0.8f, "btn_swim_down", player.waterDown, player.water, water.transform, pressedLook: true, click: false);
+        // The thumbs' buttons stay in the bottom corners.
+        foreach (var set in new[] { land, water })
+            foreach (var child in set.transform.Children)
+                UiKit.Anchor(child.gameObject, child.LocalPosition.X < 0 ? UIAnchor.BottomLeft : UIAnchor.BottomRight);
         return (land, water);
     }
 
@@ -195,7 +201,10 @@ public static class GameScene
         var title = scene.CreateObject("levelTitle", managerObj.transform);
         title.transform.LocalPosition = new Vector3(LevelTitle.X, LevelTitle.Y, 0);
         var titleText = title.AddComponent(new WorldText { size = 1.1f, color = new Color(1f, 0.96f, 0.75f) });
-        var bubbles = scene.CreateObject("BubbleSpawner");
+        // The water levels' bubbles rise from the foot of the view, wherever the camera is.
+        var bubbles = WorldTemplates.BubbleSpawner(scene, "BubbleSpawner");
+        bubbles.transform.SetParent(scene.FindIncludingInactive("Main Camera").transform, keepWorldPosition: false);
+        bubbles.transform.LocalPosition = WorldObjects.BubbleSpawnerInView;
         bubbles.SetActive(false);
         scene.CreateObject("start").AddComponent(new start
         {

@@ -38,7 +38,7 @@ public static class MenuScene
         var options = OptionsPanel.Build(scene);
         UiKit.Button(scene, "optionsButton", new Vector2(0, -185), new Vector2(600, 140), "btn_wide", () => options.Open(null), parent: main.transform, caption: "options", pressedLook: true);
         UiKit.Button(scene, "exitGame", new Vector2(0, -350), new Vector2(600, 140), "btn_wide", menu.exitGame, parent: main.transform, caption: "quit", pressedLook: true);
-        UiKit.Button(scene, "a", new Vector2(820, -420), new Vector2(140, 140), "btn_ad", menu.a, parent: main.transform);
+        UiKit.Anchor(UiKit.Button(scene, "a", new Vector2(820, -420), new Vector2(140, 140), "btn_ad", menu.a, parent: main.transform).gameObject, UIAnchor.BottomRight);
 
         var coinsPanel = UiKit.Node(scene, "coinsPanel");
         coinsPanel.transform.LocalPosition = new Vector3(-700, 440, 0);
@@ -47,6 +47,7 @@ public static class MenuScene
         menu.coinText = UiKit.Label(scene, "coinText", new Vector2(60, 0), 72, "0", coinsPanel.transform, TextAlign.Left, 240, order: 2);
         menu.coinText.color = UiKit.Ink;
         menu.coinText.shadow = false;
+        UiKit.Anchor(coinsPanel, UIAnchor.TopLeft);
         menu.coinsPanel = coinsPanel;
         menu.mainButtons = main;
         menu.optionsPanel = options;

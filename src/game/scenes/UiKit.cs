@@ -33,6 +33,15 @@ public static class UiKit
         return obj.AddComponent(new Image { sprite = sprite, size = size, order = order, color = color ?? Color.White, border = border });
     }
 
+    /// <summary>Keeps every overlay element under <paramref name="root"/> (itself included) in its place from that edge or
+    /// corner of the screen, whatever the window's shape.</summary>
+    public static void Anchor(GameObject root, UIAnchor anchor)
+    {
+        foreach (var c in root.Components)
+            if (c is UIElement element) element.anchor = anchor;
+        foreach (var child in root.transform.Children) Anchor(child.gameObject, anchor);
+    }
+
     /// <summary>Binds the operation a press calls (after the click, for buttons that click).</summary>
     public static void SetOperation(Button b, Action onPress)
     {

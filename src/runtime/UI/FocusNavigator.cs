@@ -32,8 +32,9 @@ internal sealed class FocusNavigator
 
     static bool OnCanvas(Button b)
     {
-        var p = b.transform.Position;
-        return MathF.Abs(p.X) <= UIElement.CanvasWidth / 2 && MathF.Abs(p.Y) <= UIElement.CanvasHeight / 2;
+        var p = b.CanvasPosition;
+        var half = b.engine.UI.CanvasSize / 2f;
+        return MathF.Abs(p.X) <= half.X && MathF.Abs(p.Y) <= half.Y;
     }
 
     /// <summary>The focused button if it is still one of the shown ones, else none.</summary>
@@ -88,5 +89,5 @@ internal sealed class FocusNavigator
         return best;
     }
 
-    static Vector2 Pos(Button b) => new(b.transform.Position.X, b.transform.Position.Y);
+    static Vector2 Pos(Button b) => b.CanvasPosition;
 }
