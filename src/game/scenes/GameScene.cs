@@ -24,6 +24,7 @@ public static class GameScene
         var controls = BuildControls(scene, player.GetComponent<movement>());
         var endPanel = BuildEndPanel(scene, setup.levels.Count - 1);
         BuildStart(scene, managerObj, controls);
+        scene.CreateObject("touchControls").AddComponent(new TouchControls { control = controls.land, waterControl = controls.water });
         PausePanel.Build(scene, OptionsPanel.Build(scene));
         scene.CreateObject("ads").AddComponent(new a { interstitialAdUnitId = setup.adUnitId });
 
@@ -200,7 +201,10 @@ public static class GameScene
         var title = scene.CreateObject("levelTitle", managerObj.transform);
         title.transform.LocalPosition = new Vector3(LevelTitle.X, LevelTitle.Y, 0);
         var titleText = title.AddComponent(new WorldText { size = 1.1f, color = new Color(1f, 0.96f, 0.75f) });
-        var bubbles = scene.CreateObject("BubbleSpawner");
+        // The water levels' bubbles rise from the foot of the view, wherever the camera is.
+        var bubbles = WorldTemplates.BubbleSpawner(scene, "BubbleSpawner");
+        bubbles.transform.SetParent(scene.FindIncludingInactive("Main Camera").transform, keepWorldPosition: false);
+        bubbles.transform.LocalPosition = WorldObjects.BubbleSpawnerInView;
         bubbles.SetActive(false);
         scene.CreateObject("start").AddComponent(new start
         {

@@ -188,7 +188,11 @@ public static class LevelBuilder
             foreach (int id in r.objectIds)
             {
                 if (ctx.objectsById.TryGetValue(id, out var target)) found.Add(target);
-                else ctx.Problem(r.property.Line, $"property \"{r.property.Name}\" refers to object {id}, which this map does not have");
+                else
+                {
+                    string what = $"property \"{r.property.Name}\" refers to object {id}, which this map does not have";
+                    if (r.owner != null) ctx.Problem(r.owner, what); else ctx.Problem(r.property.Line, what);
+                }
             }
             PropertyBinder.SetReferences(r.field, r.target, found);
         }
