@@ -39,6 +39,10 @@ public sealed class InputPump
     bool focused;
     bool everFocused;
 
+    /// <summary>A gamepad was plugged in ("gamepad connected: NAME") or out during the last poll; null if neither.</summary>
+    public string GamepadNote { get; private set; }
+    bool gamepadSeen;
+
     /// <summary>The window lost the keyboard focus during the last poll (having had it before).</summary>
     public bool FocusLost { get; private set; }
 
@@ -64,6 +68,7 @@ public sealed class InputPump
     {
         FullscreenToggleRequested = false;
         FocusLost = false;
+        GamepadNote = null;
         PollFocus();
         PollKeyboard();
         PollGamepad();
@@ -121,6 +126,10 @@ public sealed class InputPump
     void PollGamepad()
     {
         bool connected = Raylib.IsGamepadAvailable(Gamepad);
+        // One plugged in before the game started is not news; a change while it runs is.
+        if (connected != gamepadConnected && gamepadSeen)
+            GamepadNote = connected ? "gamepad connected: " + Raylib.GetGamepadName_(Gamepad) : "gamepad unplugged";
+        gamepadSeen = true;
         if (!connected)
         {
             if (gamepadConnected) ReleaseGamepad();

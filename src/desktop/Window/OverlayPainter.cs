@@ -53,7 +53,7 @@ public sealed class OverlayPainter
             var components = o.Components;
             for (int j = 0; j < components.Count; j++)
             {
-                if (components[j] is not UIElement element || !element.enabled) continue;
+                if (components[j] is not UIElement element || !element.enabled || !element.drawn) continue;
                 bool visible = element switch
                 {
                     Image image => image.sprite != null || !Colors.IsInvisible(image.color),

@@ -112,7 +112,8 @@ public sealed class levelManager : Component
     public void leftLevelButton() => i--;
     public void rightLevelButton() => i++;
     public void exitGame() => engine.Quit();
-    public void a() => adComponent.InterstitialAD();
+    // A press in the menu's first frame comes before start-up has found the ad component.
+    public void a() => (adComponent ??= FindObjectOfType<a>())?.InterstitialAD();
 
     void askToDelete()
     {

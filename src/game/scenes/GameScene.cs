@@ -24,6 +24,7 @@ public static class GameScene
         var controls = BuildControls(scene, player.GetComponent<movement>());
         var endPanel = BuildEndPanel(scene, setup.levels.Count - 1);
         BuildStart(scene, managerObj, controls);
+        scene.CreateObject("touchControls").AddComponent(new TouchControls { control = controls.land, waterControl = controls.water });
         PausePanel.Build(scene, OptionsPanel.Build(scene));
         // A won level is over: its end panel takes the place of the HUD's buttons and the touch controls.
         endPanel.AddComponent(new HidesWhileShown

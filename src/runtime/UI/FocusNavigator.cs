@@ -23,7 +23,7 @@ internal sealed class FocusNavigator
         {
             if (!o.activeInHierarchy) continue;
             var b = o.GetComponent<Button>();
-            if (b == null || !b.enabled || !OnCanvas(b)) continue;
+            if (b == null || !b.enabled || !b.drawn || !OnCanvas(b)) continue;
             candidates.Add(b);
             front = Math.Max(front, b.order);
         }

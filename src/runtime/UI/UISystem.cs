@@ -37,6 +37,10 @@ public sealed class UISystem
 
     Action<Key> keyCatcher;
 
+    /// <summary>Told of every touch or click before it is matched to a button (the game shows hidden touch buttons
+    /// from the first one on). Cleared with the scene.</summary>
+    public Action<Vector2> onPointerDown;
+
     /// <summary>The next key pressed goes to <paramref name="onKey"/> alone (a key-binding prompt), not to buttons,
     /// bound keys, the focus or the rules; the program sends the keyboard's own keys meanwhile, unmapped.</summary>
     public void CatchNextKey(Action<Key> onKey) => keyCatcher = onKey;
@@ -64,6 +68,7 @@ public sealed class UISystem
         navigator.focused = null;
         pressedByConfirm = null;
         keyCatcher = null;
+        onPointerDown = null;
         navigation = false;
     }
 
@@ -85,6 +90,7 @@ public sealed class UISystem
             var (pointer, at, down) = pointerEvents.Dequeue();
             if (down)
             {
+                if (onPointerDown != null) engine.Guard(null, () => onPointerDown(at));
                 var b = ButtonAt(at);
                 if (b == null) continue;
                 pressedByPointer[pointer] = b;
@@ -106,6 +112,7 @@ public sealed class UISystem
             if (key == Key.None) return;
             var onKey = keyCatcher;
             keyCatcher = null;
+        onPointerDown = null;
             engine.Input.ConsumeAll();
             onKey(key);
             return;
@@ -200,7 +207,7 @@ public sealed class UISystem
         {
             if (!o.activeInHierarchy) continue;
             var b = o.GetComponent<Button>();
-            if (b == null || !b.enabled || !b.Contains(canvasPoint)) continue;
+            if (b == null || !b.enabled || !b.drawn || !b.Contains(canvasPoint)) continue;
             if (best == null || b.order >= best.order) best = b;
         }
         return best != null && BlockerOrderAt(canvasPoint) > best.order ? null : best;
