@@ -14,6 +14,7 @@ public static class Artwork
         Backdrops.Draw(book);
         Underground.Draw(book);
         Ui.Draw(book);
+        EditorIcons.Draw(book);
         return book;
     }
 
