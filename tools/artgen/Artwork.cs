@@ -13,6 +13,7 @@ public static class Artwork
         TilesetWriter.Draw(book);
         Backdrops.Draw(book);
         Underground.Draw(book);
+        EdgeWarning.Draw(book);
         Ui.Draw(book);
         EditorIcons.Draw(book);
         return book;

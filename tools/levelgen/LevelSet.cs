@@ -127,7 +127,7 @@ public static class LevelSet
         c.Flat(6).MovingPlatform(2, 1, 0, -4);
         c.Step(-4, 10).Coins(2, 5, 2).Enemy("mushroom", 7);
         c.Gap(4).Step(4, 8).Trampoline(5);
-        c.Flat(10).Column(1, 6, 3).Coins(1, 3, 8);
+        c.Flat(10).Column(1, 5, 3).Coins(1, 3, 7);
         c.Gap(8).MovingPlatform(0, 2, 5, 0, 2.5f).Flat(12).Coins(2, 6, 3, arc: true);
         return c.End();
     }

@@ -21,6 +21,7 @@ public static class GameScene
         var managerObj = m.gameObject;
         var player = BuildPlayer(scene);
         var menuButton = BuildHud(scene, m);
+        BuildEdgeWarning(scene, player.GetComponent<movement>(), managerObj);
         var controls = BuildControls(scene, player.GetComponent<movement>());
         var endPanel = BuildEndPanel(scene, setup.levels.Count - 1);
         BuildStart(scene, managerObj, controls);
@@ -177,6 +178,23 @@ public static class GameScene
         var menu = UiKit.Button(scene, "menuButton", Screen.MenuButton, new Vector2(120, 120), "btn_menu", m.menuButton, pressedLook: true);
         UiKit.Anchor(menu.gameObject, UIAnchor.TopRight);
         return menu.gameObject;
+    }
+
+    /// <summary>The glow at the view's left and right edges that an auto-scrolling level shows as the character nears them.</summary>
+    static void BuildEdgeWarning(Scene scene, movement player, GameObject managerObj)
+    {
+        var size = new Vector2(Screen.EdgeWarningWidth, UIElement.CanvasHeight);
+        float x = (UIElement.CanvasWidth - size.X) / 2f;
+        var left = UiKit.Picture(scene, "edgeWarningLeft", new Vector2(-x, 0), size, Art.Sprite("edge_warning_left"), order: 1);
+        var right = UiKit.Picture(scene, "edgeWarningRight", new Vector2(x, 0), size, Art.Sprite("edge_warning_right"), order: 1);
+        left.anchor = UIAnchor.Left;
+        right.anchor = UIAnchor.Right;
+        left.enabled = right.enabled = false;
+        var view = managerObj.transform.Children.First(c => c.gameObject.name == "Main Camera").gameObject.GetComponent<Camera>();
+        scene.CreateObject("edgeWarning").AddComponent(new ViewEdgeWarning
+        {
+            player = player, view = view, left = left, right = right, reach = Screen.EdgeWarningReach,
+        });
     }
 
     public static (GameObject land, GameObject water) BuildControls(Scene scene, movement player)
