@@ -2,8 +2,8 @@ namespace Leapling.Runtime.Store;
 
 /// <summary>
 /// Replaces the save file so that a crash at any moment leaves the save and its backup each whole, old or new:
-/// the new bytes go to a temporary file that is synced first; the current save is copied to a temporary backup,
-/// synced and renamed over the backup; and only then does the temporary file take the save's name.
+/// the new bytes go to a temporary file that is synced first; the current save gets a temporary backup name that is
+/// renamed over the backup; and only then does the temporary file take the save's name.
 /// </summary>
 internal sealed class AtomicSaveWriter
 {
@@ -18,11 +18,7 @@ internal sealed class AtomicSaveWriter
         {
             WriteSynced(files.TempPath, bytes);
             // If the backup fails we stop here, so the current save is never replaced without a backup.
-            if (File.Exists(files.SavePath))
-            {
-                WriteSynced(files.BackupTempPath, File.ReadAllBytes(files.SavePath));
-                File.Move(files.BackupTempPath, files.BackupPath, overwrite: true);
-            }
+            KeepBackup();
             File.Move(files.TempPath, files.SavePath, overwrite: true);
             DirectorySync.TrySync(files.Folder);
         }
@@ -32,6 +28,31 @@ internal sealed class AtomicSaveWriter
             TryDelete(files.BackupTempPath);
             throw;
         }
+    }
+
+    /// <summary>
+    /// The current save becomes the backup. A save file is never written again once it has its name (it is only
+    /// replaced), so the backup can be a second name for it: no bytes are copied or synced again, and the temporary
+    /// name then takes the backup's place in one rename. Where the disk has no links, a synced copy takes that route.
+    /// Nothing to keep before the first save.
+    /// </summary>
+    void KeepBackup()
+    {
+        var linked = HardLink.Create(files.SavePath, files.BackupTempPath);
+        if (linked == HardLink.Result.NameTaken)
+        {
+            File.Delete(files.BackupTempPath); // left by a crash
+            linked = HardLink.Create(files.SavePath, files.BackupTempPath);
+        }
+        if (linked == HardLink.Result.NoSuchFile)
+            return;
+        if (linked != HardLink.Result.Linked)
+        {
+            if (!File.Exists(files.SavePath))
+                return;
+            WriteSynced(files.BackupTempPath, File.ReadAllBytes(files.SavePath));
+        }
+        File.Move(files.BackupTempPath, files.BackupPath, overwrite: true);
     }
 
     /// <summary>Replaces one file the same careful way, without a backup (settings.json).</summary>

@@ -11,7 +11,9 @@ namespace Leapling.Runtime.Tiled;
 /// </summary>
 internal sealed class TmxSourceFile
 {
-    static readonly Regex XmlPosition = new(@"\s*Line \d+, position \d+\.\s*$", RegexOptions.CultureInvariant);
+    // Built on first use: only a broken file needs it, and building a pattern costs a start-up several milliseconds.
+    static Regex xmlPosition;
+    static Regex XmlPosition => xmlPosition ??= new(@"\s*Line \d+, position \d+\.\s*$", RegexOptions.CultureInvariant);
 
     readonly string directory;
 

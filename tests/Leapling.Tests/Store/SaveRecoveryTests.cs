@@ -153,6 +153,33 @@ public class SaveRecoveryTests
         Assert.False(File.Exists(folder.File("progress.sav.bak.tmp")));
     }
 
+    [Fact]
+    public void EachSaveKeepsThePreviousOneAsTheBackupEvenPastAStagedBackupLeftByACrash()
+    {
+        using var folder = new TempFolder();
+        using (var store = KeyValueStore.Open(folder.Path, null))
+        {
+            foreach (int coins in new[] { 10, 20 })
+            {
+                store.SetInt("coins", coins);
+                store.Flush();
+            }
+            File.WriteAllText(folder.File("progress.sav.bak.tmp"), "half a backup");
+            store.SetInt("coins", 30);
+            store.Flush();
+            store.SetInt("coins", 40);
+        }
+        Assert.False(File.Exists(folder.File("progress.sav.bak.tmp")));
+        File.Delete(folder.File("progress.sav"));
+
+        using (var store = KeyValueStore.Open(folder.Path, null))
+            Assert.Equal(30, store.GetInt("coins"));
+        // The restored save is whole on its own: the backup shared its bytes, it was never written through.
+        File.Delete(folder.File("progress.sav.bak"));
+        using (var store = KeyValueStore.Open(folder.Path, null))
+            Assert.Equal(30, store.GetInt("coins"));
+    }
+
     static byte[] Damage(byte[] bytes, string how)
     {
         var copy = (byte[])bytes.Clone();
