@@ -8,6 +8,8 @@ public static class Program
     /// <summary>Frames a headless run steps when no --frames is given (ten seconds of game time).</summary>
     const int DefaultHeadlessFrames = 600;
 
+    public const int NormalEnd = 0, BadCommandLine = 2, NoWindow = 3;
+
     public static int Main(string[] args)
     {
         var cl = CommandLine.Parse(args, out string error);
@@ -15,10 +17,17 @@ public static class Program
         {
             Console.Error.WriteLine("leapling: " + error);
             Console.Error.WriteLine(CommandLine.Usage);
-            return 2;
+            return BadCommandLine;
         }
-        if (cl.Command == "help") { Console.WriteLine(CommandLine.Usage); return 0; }
+        if (cl.Command == "help") { Console.WriteLine(CommandLine.Usage); return NormalEnd; }
+        if (cl.Command == "version") { Console.WriteLine(CommandLine.VersionLine); return NormalEnd; }
         if (cl.Command == "check-level") return LevelCheck.Run(cl.Files, Console.Out);
+        if (cl.Command == "list-objects") return ObjectList.Run(cl, ContentLocator.Find(cl.ContentDir), Console.Out);
+        if (cl.Command == "contact-sheet") return ContactSheetCommand(cl);
+
+        // Before anything is opened (sound, save folder): without a display there is nothing to run.
+        if (!cl.Headless && Window.DisplayCheck.Problem() is string noDisplay)
+            return WindowProblem(noDisplay);
 
         using var host = GameHost.Create(cl, Window.WindowHost.CreateAudio, out error, out int code);
         if (host == null)
@@ -30,10 +39,32 @@ public static class Program
             host.RunHeadless(cl.Frames >= 0 ? cl.Frames : DefaultHeadlessFrames);
         else
         {
-            var options = WindowOptionsFactory.From(host.Settings, host.ContentRoot, cl.Screenshot, cl.Frames);
-            Window.WindowHost.Run(host.Engine, options, frame => host.Script?.Feed(host.Engine, frame));
+            var options = WindowOptionsFactory.From(host.Settings, host.ContentRoot, cl.Screenshot, cl.Frames, cl.WindowSize);
+            var problem = Window.WindowHost.Run(host.Engine, options, frame => host.Script?.Feed(host.Engine, frame));
+            if (problem != null) return WindowProblem(problem);
         }
         if (cl.StateOut != null) StateReport.Write(host.Engine, cl.StateOut);
-        return 0;
+        return NormalEnd;
+    }
+
+    static int WindowProblem(string problem)
+    {
+        Console.Error.WriteLine("leapling: could not open the game window: " + problem);
+        return NoWindow;
+    }
+
+    /// <summary>Every level of the content folder (or the one level file) drawn on one picture.</summary>
+    static int ContactSheetCommand(CommandLine cl)
+    {
+        string content = ContentLocator.Find(cl.ContentDir);
+        var levels = cl.LevelFile != null
+            ? new List<Game.Scenes.LevelFile> { Game.Scenes.LevelFile.Load(cl.LevelFile) }
+            : Game.Scenes.LevelFile.LoadFolder(Path.Combine(content, "levels"));
+        if (levels.Count == 0)
+        {
+            Console.Error.WriteLine($"leapling: no level files (*.tmx) in {Path.Combine(content, "levels")}; give --content DIR");
+            return 2;
+        }
+        return Window.ContactSheet.Write(content, levels, cl.Files[0], Console.Error);
     }
 }

@@ -7,6 +7,9 @@ public sealed class BotOptions
     public int Seed = 1;
     /// <summary>Parallel games (default: all cores but one). The result does not depend on it.</summary>
     public int Workers = Math.Max(1, Environment.ProcessorCount - 1);
+    /// <summary>Candidates tried together; the first group with a taker ends a repair. Fixed, not the core count, so
+    /// every machine finds the same way.</summary>
+    public int Chunk = 28;
     /// <summary>Candidate runs a level may cost before the bot gives up on it.</summary>
     public int Budget = 6000;
     /// <summary>A level run longer than this (frames) is given up.</summary>

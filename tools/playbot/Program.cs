@@ -7,6 +7,8 @@ const string Usage = """
     usage: playbot record --level N [settings]   find a way through level N and re-record the replays from N on
            playbot record --all [settings]       find a way through every level and re-record every replay
            playbot verify                        play the recorded replays and say which finish
+           playbot try FILE.tmx [--out S.txt]    find a way through one level file (a draft); write it as a script
+                                                 for `leapling play FILE.tmx --script S.txt`
     settings (each also "name=value" on a level's line of tools/playbot/hints.txt):
       --seed N          another seed tries the manoeuvres in another order (default 1)
       --budget N        candidate runs a level may cost before the bot gives up (default 6000)
@@ -24,7 +26,7 @@ const string Usage = """
 string command = args.Length > 0 ? args[0] : "help";
 int? level = null;
 bool all = false, verbose = false;
-string hintsFile = null;
+string hintsFile = null, outFile = null, levelFile = null;
 var settings = new List<(string, string)>();
 for (int i = 1; i < args.Length; i++)
 {
@@ -34,14 +36,19 @@ for (int i = 1; i < args.Length; i++)
     else if (a == "--verbose") verbose = true;
     else if (a == "--level" && int.TryParse(Next(), out int n) && n >= 1) level = n;
     else if (a == "--hints" && Next() is string h) hintsFile = h;
+    else if (a == "--out" && Next() is string of) outFile = of;
+    else if (command == "try" && !a.StartsWith("--") && levelFile == null) levelFile = a;
     else if (a.StartsWith("--") && Next() is string v) settings.Add((a[2..], v));
     else return Fail($"unknown or incomplete option \"{a}\"");
 }
 if (command is "help" or "--help" or "-h") { Console.WriteLine(Usage); return 0; }
-if (command is not ("record" or "verify")) return Fail($"unknown command \"{command}\"");
+if (command is not ("record" or "verify" or "try")) return Fail($"unknown command \"{command}\"");
+if (command == "try" && levelFile == null) return Fail("try needs a level file: playbot try FILE.tmx");
 if (command == "record" && (level == null) == !all) return Fail("record needs --level N or --all");
 foreach (var (name, value) in settings)
     if (Hints.Set(new BotOptions(), name, value) is string problem) return Fail(problem);
+
+if (command == "try") return TryLevelFile();
 
 string root = RepoRoot();
 if (root == null) return Fail("run the bot from inside the repository (no Leapling.slnx above the working folder)");
@@ -65,12 +72,13 @@ if (command == "record")
 int last = book.Contiguous();
 if (last == 0) { Console.WriteLine("no level has a recorded way through yet"); return 1; }
 var outcomes = book.VerifyAndWrite(last, write: command == "record");
-// A later level whose part no longer finishes after the levels before it changed is searched again, once.
-var again = outcomes.Where(o => !o.finished && !searched.Contains(o.level) && o.level > 0).Select(o => o.level).Take(1).ToList();
-if (command == "record" && again.Count > 0)
+// A later level whose part no longer finishes after the levels before it changed is searched again (each once).
+while (command == "record" && outcomes.FirstOrDefault(o => !o.finished && o.level > 0 && !searched.Contains(o.level)) is { } stale)
 {
-    foreach (int n in again) { book.Parts.Remove(n); Search(n); }
+    Console.WriteLine($"level {stale.level}: its recorded way no longer finishes ({stale.problem})");
+    Search(stale.level);
     last = book.Contiguous();
+    if (last == 0) break;
     outcomes = book.VerifyAndWrite(last, write: true);
 }
 foreach (var o in outcomes)
@@ -94,6 +102,32 @@ void Search(int n)
     Console.WriteLine($"level {n}: {(r.Finished ? $"found a way, {r.pads.Count} frames" : "NO WAY FOUND: " + r.failure)} ({r.candidates} runs, {r.repairs} repairs, {r.time.TotalSeconds:0.0} s)");
     if (r.Finished) book.Parts[n] = Segment.FromPads(n, r.pads, r.water);
     else { failed.Add(n); book.Parts.Remove(n); }
+}
+
+int TryLevelFile()
+{
+    var file = LevelFile.Load(levelFile);
+    if (file.Map == null) return Fail($"{levelFile}: cannot be read: {file.Unreadable}");
+    var o = new BotOptions { Verbose = verbose };
+    foreach (var (k, v) in settings) Hints.Set(o, k, v);
+    string content = ContentLocator.Find(null);
+    var r = new Searcher(() => new GameSetup { contentRoot = content, levels = new List<LevelFile> { file } }, 0, o, Console.WriteLine).Run();
+    Console.WriteLine($"{levelFile}: {(r.Finished ? $"found a way, {r.pads.Count} frames" : "NO WAY FOUND: " + r.failure)} ({r.candidates} runs, {r.repairs} repairs, {r.time.TotalSeconds:0.0} s)");
+    if (!r.Finished) return 1;
+    if (outFile != null)
+    {
+        var part = Segment.FromPads(1, r.pads, r.water);
+        var lines = new List<string>
+        {
+            $"# frames: {r.pads.Count + 60}",
+            $"# A way through {Path.GetFileName(levelFile)} found by the play-testing bot (seed {o.Seed}), to its end panel at frame {r.pads.Count}.",
+            $"# Play it with leapling play {Path.GetFileName(levelFile)} --script {Path.GetFileName(outFile)}",
+        };
+        lines.AddRange(part.entries.Select(e => $"{e.offset} {e.action} {e.target}"));
+        File.WriteAllLines(outFile, lines);
+        Console.WriteLine($"script written to {outFile}");
+    }
+    return 0;
 }
 
 static string RepoRoot()

@@ -13,15 +13,18 @@ public sealed class ProgramRun : IDisposable
 
     public Engine Engine => host.Engine;
 
-    public ProgramRun(string content, IEnumerable<string> scriptLines, int frames)
+    public ProgramRun(string content, IEnumerable<string> scriptLines, int frames) : this(scriptLines, frames, "--content", content) { }
+
+    /// <param name="options">The rest of the command line: "--content DIR", or "play FILE.tmx".</param>
+    public ProgramRun(IEnumerable<string> scriptLines, int frames, params string[] options)
     {
         this.frames = frames;
         string id = Guid.NewGuid().ToString("N");
         scriptFile = Path.Combine(Path.GetTempPath(), $"playbot-{id}.txt");
         saveDir = Path.Combine(Path.GetTempPath(), $"playbot-save-{id}");
         File.WriteAllLines(scriptFile, scriptLines);
-        var cl = CommandLine.Parse(new[] { "--headless", "--no-ads", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            "--script", scriptFile, "--content", content, "--save-dir", saveDir }, out string error);
+        var cl = CommandLine.Parse(options.Concat(new[] { "--headless", "--no-ads", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            "--script", scriptFile, "--save-dir", saveDir }).ToArray(), out string error);
         if (error != null) throw new InvalidOperationException(error);
         host = GameHost.Create(cl, null, out error, out _) ?? throw new InvalidOperationException(error);
         host.Engine.Log.echo = false;

@@ -13,7 +13,8 @@ public sealed record SearchResult(int level, bool water, List<byte> pads, string
 /// frames ever further back before the failure, try each manoeuvre followed by the default policy, and take the best run
 /// that gets further than the failed one and stays alive past it. Repeat from there until the level end.
 /// The engine cannot be copied, so each candidate replays the run's inputs from the level's opening on a fresh game;
-/// candidates run in parallel and are chosen by their results alone, so the result depends only on the seed.
+/// candidates run in parallel, in chunks of a fixed size, and are chosen by their results alone, so the result depends
+/// only on the game, the level and the seed, not on the machine.
 /// </summary>
 public sealed class Searcher
 {
@@ -108,7 +109,7 @@ public sealed class Searcher
                 foreach (var m in maneuvers) batch.Add((branch, m));
             }
             lo = window + step;
-            int chunk = Math.Max(1, o.Workers * 2);
+            int chunk = o.Chunk;
             for (int at = 0; at < batch.Count; at += chunk)
             {
                 var part = batch.GetRange(at, Math.Min(chunk, batch.Count - at));

@@ -5,7 +5,7 @@ namespace Leapling.Desktop.Cli;
 /// <summary>The program's options, as parsed from its arguments.</summary>
 public sealed class CommandLine
 {
-    public string Command = "run"; // run | play | check-level | help
+    public string Command = "run"; // run | play | check-level | list-objects | contact-sheet | help | version
     public List<string> Files = new();
     public int? Scene;
     public int? Level;
@@ -18,12 +18,21 @@ public sealed class CommandLine
     public string Screenshot;
     public bool NoAds;
     public string ContentDir;
+    public bool Verbose;
+    public string ObjectsReadme;
+    public string ObjectsTileset;
     public ulong? Seed;
+    /// <summary>The window's size in pixels; headless runs shape the game's view as that window would.</summary>
+    public (int width, int height)? WindowSize;
 
     public const string Usage = """
         usage: leapling [options]
                leapling play FILE.tmx [options]
                leapling check-level FILE.tmx...
+               leapling contact-sheet OUT.png [--content DIR | --level-file FILE]
+               leapling list-objects [--readme README.md] [--tileset content/tilesets/objects.tsx]
+                                    every kind of level object, its properties and defaults
+               leapling --help | --version
         options:
           --scene 0|1          start in the menu (0) or the game (1)
           --level N            store N as the current level and start the game
@@ -31,13 +40,33 @@ public sealed class CommandLine
           --save-dir DIR       keep progress and settings in DIR
           --headless           no window, no sound; a fixed 1/60 s frame
           --frames N           stop after N frames
-          --script FILE        timed input: "FRAME down|up KEY" or "FRAME press|release OBJECT"
+          --script FILE        timed input: "FRAME down|up KEY", "FRAME press|release OBJECT" or "FRAME pause|resume"
           --state-out FILE     at exit, write a JSON report of the game's state
           --screenshot FILE    (window) save the last frame as a PNG
           --no-ads             no advertisements
           --content DIR        where the game's content folder is
           --seed N             the seed of the game's random numbers (the same seed, the same run)
+          --window-size WxH    the window's size in pixels, e.g. 2560x1080 (headless too: the view takes its shape)
+          --verbose            also print the debug log (what the sound and window libraries said)
+        exit codes: 0 normal end, 1 check-level found problems, 2 bad command line or unreadable file,
+                    3 the window could not be opened
         """;
+
+    const int MinWindowSide = 100, MaxWindowSide = 16384;
+
+    static (int, int)? ParseSize(string text)
+    {
+        var parts = text.Split('x', 'X');
+        if (parts.Length != 2) return null;
+        bool ok = int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+            & int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h);
+        if (!ok || w < MinWindowSide || h < MinWindowSide || w > MaxWindowSide || h > MaxWindowSide) return null;
+        return (w, h);
+    }
+
+    /// <summary>"leapling 1.2.3", from the program's assembly version.</summary>
+    public static string VersionLine =>
+        "leapling " + (typeof(CommandLine).Assembly.GetName().Version?.ToString(3) ?? "0.0.0");
 
     /// <summary>Parses the arguments; a mistake gives a message saying what was expected.</summary>
     public static CommandLine Parse(string[] args, out string error)
@@ -51,13 +80,13 @@ public sealed class CommandLine
         string error = null;
         var c = result = new CommandLine();
         int i = 0;
-        if (args.Length > 0 && !args[0].StartsWith("--"))
+        if (args.Length > 0 && !args[0].StartsWith('-'))
         {
             c.Command = args[0];
             i = 1;
-            if (c.Command is not ("play" or "check-level" or "help"))
+            if (c.Command is not ("play" or "check-level" or "list-objects" or "contact-sheet" or "help"))
             {
-                return $"unknown command \"{args[0]}\"; expected play, check-level or an option";
+                return $"unknown command \"{args[0]}\"; expected play, check-level, list-objects, contact-sheet or an option (leapling --help lists them)";
             }
         }
         for (; i < args.Length; i++)
@@ -92,25 +121,38 @@ public sealed class CommandLine
                 case "--screenshot": c.Screenshot = Value(); break;
                 case "--no-ads": c.NoAds = true; break;
                 case "--content": c.ContentDir = Value(); break;
+                case "--window-size":
+                    var size = Value();
+                    if (size == null) break;
+                    c.WindowSize = ParseSize(size);
+                    if (c.WindowSize == null) error ??= $"--window-size is \"{size}\"; expected WIDTHxHEIGHT in pixels, each from {MinWindowSide} to {MaxWindowSide}, such as 1280x720";
+                    break;
                 case "--seed":
                     var seed = Value();
                     if (seed == null) break;
                     if (ulong.TryParse(seed, NumberStyles.None, CultureInfo.InvariantCulture, out ulong n)) c.Seed = n;
                     else error ??= $"--seed is \"{seed}\"; expected a whole number from 0 to {ulong.MaxValue}";
                     break;
-                case "--help" or "-h": c.Command = "help"; break;
+                case "--verbose": c.Verbose = true; break;
+                case "--help" or "-h" or "-?": c.Command = "help"; break;
+                case "--version" or "-V": c.Command = "version"; break;
                 default:
-                    if (!a.StartsWith("--") && c.Command is "play" or "check-level") c.Files.Add(a);
+                    if (!a.StartsWith("--") && c.Command is "play" or "check-level" or "contact-sheet") c.Files.Add(a);
+                    else if (a == "--readme" && c.Command == "list-objects") c.ObjectsReadme = Value();
+                    else if (a == "--tileset" && c.Command == "list-objects") c.ObjectsTileset = Value();
                     else error ??= $"unknown option \"{a}\"; run leapling --help for the options";
                     break;
             }
         }
+        // Asking for help or the version wins over anything else on the line, as with most programs.
+        if (c.Command is "help" or "version") return null;
         if (c.Command == "play")
         {
             if (c.Files.Count != 1) error ??= "play needs one level file: leapling play FILE.tmx";
             else c.LevelFile = c.Files[0];
         }
         if (c.Command == "check-level" && c.Files.Count == 0) error ??= "check-level needs at least one level file";
+        if (c.Command == "contact-sheet" && c.Files.Count != 1) error ??= "contact-sheet needs the picture to write: leapling contact-sheet OUT.png";
         return error;
     }
 }

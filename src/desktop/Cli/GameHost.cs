@@ -13,14 +13,16 @@ public sealed class GameHost : IDisposable
     public GameSettings Settings { get; private set; }
     public InputScript Script { get; private set; }
     public string ContentRoot { get; private set; }
+    SettingsFileWriter settingsWriter;
 
     /// <summary>Builds the game, or returns null with the reason (and the exit code) when the options cannot work.</summary>
-    public static GameHost Create(CommandLine cl, Func<string, float, Action<string>, IAudioBackend> makeAudio, out string error, out int exitCode)
+    public static GameHost Create(CommandLine cl, Func<string, float, Action<string>, Action<string>, IAudioBackend> makeAudio, out string error, out int exitCode)
     {
         error = null;
         exitCode = 0;
         var host = new GameHost { ContentRoot = ContentLocator.Find(cl.ContentDir) };
         var early = new List<string>();
+        var earlyDebug = new List<string>();
 
         var setup = new GameSetup { contentRoot = host.ContentRoot };
         if (cl.LevelFile != null)
@@ -51,15 +53,26 @@ public sealed class GameHost : IDisposable
         var env = Environment.GetEnvironmentVariables().Cast<System.Collections.DictionaryEntry>()
             .ToDictionary(e => (string)e.Key, e => (string)e.Value);
         host.Settings = GameSettings.Load(saveDir, env, early.Add);
-        host.Store = KeyValueStore.Open(saveDir, line => { lock (early) early.Add(line); host.Engine?.Log.Post(line); });
+        Action<string> storeLog = line => { lock (early) early.Add(line); host.Engine?.Log.Post(line); };
+        // A one-file run (a designer trying a level) keeps its own progress: in memory, or in --save-dir when given.
+        // The player's save is never read or written by it.
+        host.Store = cl.LevelFile != null && cl.SaveDir == null ? KeyValueStore.InMemory() : KeyValueStore.Open(saveDir, storeLog);
         setup.adUnitId = host.Settings.InterstitialAdUnitId;
-        setup.screenShake = host.Settings.ScreenShake;
 
         IAdService ads = host.Settings.AdsEnabled && !cl.NoAds ? new HouseAds() : new NoAds();
-        var audio = cl.Headless || makeAudio == null ? new SilentAudio() : makeAudio(host.ContentRoot, host.Settings.Volume, early.Add);
+        var audio = cl.Headless || makeAudio == null ? new SilentAudio() : makeAudio(host.ContentRoot, host.Settings.Volume, early.Add, earlyDebug.Add);
         host.Engine = new Engine(LeaplingGame.Scenes(setup), host.Store, audio, ads);
         if (cl.Seed is ulong seed) host.Engine.Random.Reseed(seed);
+        host.Engine.Log.echoDebug = cl.Verbose;
+        foreach (var line in earlyDebug) host.Engine.Log.Debug(line);
         lock (early) foreach (var line in early) host.Engine.Log.Write(line);
+        host.Engine.Settings = host.Settings;
+        host.settingsWriter = SettingsFileWriter.Follow(host.Settings, saveDir, line => host.Engine.Log.Post(line));
+
+        // The view takes the shape of the window it will have (headless runs too, when a size is given), before the
+        // first scene is built: the levels' camera limits depend on the view's width.
+        if (cl.WindowSize is var (w, h)) Window.Letterbox.Fit(w, h).ApplyTo(host.Engine);
+        else if (!cl.Headless) Window.Letterbox.Fit(Window.Letterbox.DefaultWidth * host.Settings.WindowScale, Window.Letterbox.NominalHeight * host.Settings.WindowScale).ApplyTo(host.Engine);
 
         int startScene = cl.Scene ?? LeaplingGame.MenuSceneIndex;
         if (cl.Level is int level)
@@ -86,9 +99,13 @@ public sealed class GameHost : IDisposable
     /// <summary>One headless frame: the script's input for it, then the step (tools that watch a run frame by frame use it).</summary>
     public void StepHeadless()
     {
-        Script?.Feed(Engine, Engine.Frame + 1);
+        Script?.Feed(Engine, Engine.Tick + 1);
         Engine.Step();
     }
 
-    public void Dispose() => Store?.Dispose();
+    public void Dispose()
+    {
+        settingsWriter?.Flush();
+        Store?.Dispose();
+    }
 }

@@ -1,10 +1,12 @@
 using System.Globalization;
+using Leapling.Game;
 using Leapling.Runtime;
 
 namespace Leapling.Desktop.Cli;
 
-/// <summary>Timed input for replays and tests: "FRAME down|up KEY" and "FRAME press|release OBJECT" (an on-screen button
-/// by its object's name); "#" starts a comment.</summary>
+/// <summary>Timed input for replays and tests: "FRAME down|up KEY", "FRAME press|release OBJECT" (an on-screen button
+/// by its object's name) and "FRAME pause|resume" (as the pause button and the pause panel's resume would);
+/// "#" starts a comment. Frames count every step of the program, paused or not.</summary>
 public sealed class InputScript
 {
     public readonly record struct Entry(int frame, string action, string target, int line);
@@ -28,9 +30,15 @@ public sealed class InputScript
             if (line.Length == 0) continue;
             var parts = line.Split((char[])null, 3, StringSplitOptions.RemoveEmptyEntries);
             string where = $"{Path.GetFileName(path)}:{n + 1}";
+            if (parts.Length == 2 && parts[1].ToLowerInvariant() is "pause" or "resume"
+                && int.TryParse(parts[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out int at) && at >= 0)
+            {
+                script.entries.Add(new Entry(at, parts[1].ToLowerInvariant(), "", n + 1));
+                continue;
+            }
             if (parts.Length < 3 || !int.TryParse(parts[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out int frame) || frame < 0)
             {
-                errors.Add($"{where}: \"{line}\"; expected \"FRAME down|up KEY\" or \"FRAME press|release OBJECT\"");
+                errors.Add($"{where}: \"{line}\"; expected \"FRAME down|up KEY\", \"FRAME press|release OBJECT\" or \"FRAME pause|resume\"");
                 continue;
             }
             string action = parts[1].ToLowerInvariant();
@@ -39,13 +47,13 @@ public sealed class InputScript
             {
                 if (!TryKey(target, out _))
                 {
-                    errors.Add($"{where}: unknown key \"{target}\"; expected one of {string.Join(", ", Enum.GetNames<Key>().Skip(1))}");
+                    errors.Add($"{where}: unknown key \"{target}\"; expected one of {KeyNames.Accepted}");
                     continue;
                 }
             }
             else if (action is not ("press" or "release"))
             {
-                errors.Add($"{where}: unknown action \"{parts[1]}\"; expected down, up, press or release");
+                errors.Add($"{where}: unknown action \"{parts[1]}\"; expected down, up, press, release, pause or resume");
                 continue;
             }
             script.entries.Add(new Entry(frame, action, target, n + 1));
@@ -54,8 +62,7 @@ public sealed class InputScript
         return script;
     }
 
-    public static bool TryKey(string name, out Key key) =>
-        Enum.TryParse(name, ignoreCase: true, out key) && key != Key.None && Enum.IsDefined(key);
+    public static bool TryKey(string name, out Key key) => KeyNames.TryParse(name, out key);
 
     /// <summary>Queues every entry of this frame (frames count from 1, the first frame stepped).</summary>
     public void Feed(Engine engine, int frame)
@@ -76,6 +83,8 @@ public sealed class InputScript
             case "up": TryKey(target, out var ku); engine.Input.QueueKey(ku, false); break;
             case "press": engine.UI.QueuePress(target); break;
             case "release": engine.UI.QueueRelease(target); break;
+            case "pause": PauseMenu.Request(engine, PauseMenu.PauseButtonName); break;
+            case "resume": PauseMenu.Request(engine, PauseMenu.ResumeButtonName); break;
         }
     }
 }

@@ -4,12 +4,13 @@ namespace Leapling.Desktop.Window;
 
 /// <summary>
 /// raylib carries on after its window system fails to start and then crashes the process, so on X11 systems the
-/// window first makes sure an X server answers. raylib's Linux build talks only to X11 (XWayland on Wayland desktops).
+/// window first makes sure an X server answers and offers OpenGL. raylib's Linux build talks only to X11 (XWayland on Wayland desktops).
 /// </summary>
 public static class DisplayCheck
 {
     [DllImport("libX11.so.6")] static extern IntPtr XOpenDisplay(IntPtr name);
     [DllImport("libX11.so.6")] static extern int XCloseDisplay(IntPtr display);
+    [DllImport("libX11.so.6")] static extern int XQueryExtension(IntPtr display, string name, out int opcode, out int firstEvent, out int firstError);
 
     /// <summary>Null when a window can be opened; otherwise what is missing and what to do about it.</summary>
     public static string Problem()
@@ -23,8 +24,11 @@ public static class DisplayCheck
             var connection = XOpenDisplay(IntPtr.Zero);
             if (connection == IntPtr.Zero)
                 return $"no X server answers on DISPLAY={display}: check that it is running and that you may connect (xhost), or use --headless";
+            // Without GLX, GLFW's failure inside raylib ends in a segmentation fault rather than an error.
+            bool hasGlx = XQueryExtension(connection, "GLX", out _, out _, out _) != 0;
             XCloseDisplay(connection);
-            return null;
+            return hasGlx ? null
+                : $"the X server on DISPLAY={display} has no OpenGL (GLX) support: use a desktop session with a graphics driver, start Xvfb with GLX, or use --headless";
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {

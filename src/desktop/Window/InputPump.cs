@@ -27,7 +27,8 @@ public sealed class InputPump
     };
 
     readonly Engine engine;
-    readonly ActionBindings bindings;
+    ActionBindings bindings;
+
     readonly KeyCombiner keys;
     readonly StickAxis stickX = new(Key.GamepadLeft, Key.GamepadRight, StickXSource);
     readonly StickAxis stickY = new(Key.GamepadUp, Key.GamepadDown, StickYSource);
@@ -35,7 +36,15 @@ public sealed class InputPump
     readonly TouchPoint[] touchPoints = new TouchPoint[MaxTouches];
     readonly Action<int, Vector2, bool> sendPointer;
     bool gamepadConnected;
-    bool focused = true;
+    bool focused;
+    bool everFocused;
+
+    /// <summary>A gamepad was plugged in ("gamepad connected: NAME") or out during the last poll; null if neither.</summary>
+    public string GamepadNote { get; private set; }
+    bool gamepadSeen;
+
+    /// <summary>The window lost the keyboard focus during the last poll (having had it before).</summary>
+    public bool FocusLost { get; private set; }
 
     /// <summary>The player asked for fullscreen on or off during the last poll (the bound key, or Alt+Enter).</summary>
     public bool FullscreenToggleRequested { get; private set; }
@@ -48,9 +57,18 @@ public sealed class InputPump
         sendPointer = SendPointer;
     }
 
+    /// <summary>The player's changed key choices apply from the next poll.</summary>
+    public void UseBindings(ActionBindings newBindings)
+    {
+        keys.ReleaseAll(); // what the old choices pressed is let go of by them, not by the new ones
+        bindings = newBindings;
+    }
+
     public void Poll(Letterbox box)
     {
         FullscreenToggleRequested = false;
+        FocusLost = false;
+        GamepadNote = null;
         PollFocus();
         PollKeyboard();
         PollGamepad();
@@ -61,6 +79,9 @@ public sealed class InputPump
     void PollFocus()
     {
         bool now = Raylib.IsWindowFocused();
+        // A window that never had the focus (a virtual screen with no window manager) has nothing to lose.
+        FocusLost = focused && !now && everFocused;
+        everFocused |= now;
         if (focused && !now)
         {
             // Releases that happen while another window has the keyboard never reach us.
@@ -71,26 +92,44 @@ public sealed class InputPump
         focused = now;
     }
 
+    readonly HashSet<KeyboardKey> tapped = new();
+
+    void Press(int source, KeyboardKey physical, Key key, bool alt)
+    {
+        if (engine.UI.IsCatchingKey) { keys.Press(source, key); return; }
+        if (alt && physical == KeyboardKey.Enter) { FullscreenToggleRequested = true; return; }
+        if (key == bindings.FullscreenKey) FullscreenToggleRequested = true;
+        foreach (var sent in bindings.KeysSentBy(key)) keys.Press(source, sent);
+    }
+
     void PollKeyboard()
     {
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        // raylib's key state only shows what a key is at the end of the frame: a tap pressed and let go within one
+        // drawn frame is seen only in its queue of pressed keys.
+        tapped.Clear();
+        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed()) tapped.Add((KeyboardKey)k);
         foreach (var (physical, key) in KeyboardMap.Keys)
         {
             int source = (int)physical;
-            if (Raylib.IsKeyPressed(physical))
+            bool tap = !Raylib.IsKeyPressed(physical) && !Raylib.IsKeyDown(physical) && tapped.Contains(physical);
+            if (Raylib.IsKeyPressed(physical) || tap) Press(source, physical, key, alt);
+            if (Raylib.IsKeyReleased(physical) || tap)
             {
-                if (alt && physical == KeyboardKey.Enter) { FullscreenToggleRequested = true; continue; }
-                if (key == bindings.FullscreenKey) FullscreenToggleRequested = true;
-                foreach (var sent in bindings.KeysSentBy(key)) keys.Press(source, sent);
-            }
-            if (Raylib.IsKeyReleased(physical))
+                // Whatever this key pressed (mapped or, during a prompt, alone) it lets go of; stray releases do nothing.
+                keys.Release(source, key);
                 foreach (var sent in bindings.KeysSentBy(key)) keys.Release(source, sent);
+            }
         }
     }
 
     void PollGamepad()
     {
         bool connected = Raylib.IsGamepadAvailable(Gamepad);
+        // One plugged in before the game started is not news; a change while it runs is.
+        if (connected != gamepadConnected && gamepadSeen)
+            GamepadNote = connected ? "gamepad connected: " + Raylib.GetGamepadName_(Gamepad) : "gamepad unplugged";
+        gamepadSeen = true;
         if (!connected)
         {
             if (gamepadConnected) ReleaseGamepad();

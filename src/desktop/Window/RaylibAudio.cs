@@ -19,6 +19,8 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
     readonly Dictionary<AudioSource, string> loopingSources = new();
     readonly Dictionary<AudioSource, Sound> lastEffect = new();
     bool disposed;
+    bool musicPaused;
+    float musicVolume = 1f, effectsVolume = 1f;
 
     /// <summary>Expects the audio device to be open already (see <see cref="WindowHost.CreateAudio"/>).</summary>
     public RaylibAudio(string contentRoot, Action<string> log)
@@ -46,8 +48,9 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
         if (!TryGetMusic(name, out var stream)) return;
         loopingSources[source] = name;
         Raylib.StopMusicStream(stream); // Play() again starts the tune over
-        Raylib.SetMusicVolume(stream, Math.Clamp(source.volume, 0f, 1f));
+        Raylib.SetMusicVolume(stream, Math.Clamp(source.volume * musicVolume, 0f, 1f));
         Raylib.PlayMusicStream(stream);
+        if (musicPaused) Raylib.PauseMusicStream(stream);
     }
 
     void PlayEffect(AudioSource source, string name)
@@ -62,7 +65,7 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
             voices = new EffectVoices(sound);
             effects[name] = voices;
         }
-        lastEffect[source] = voices.Play(source.volume);
+        lastEffect[source] = voices.Play(source.volume * effectsVolume);
     }
 
     bool TryGetMusic(string name, out Music stream)
@@ -108,6 +111,30 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
         foreach (var voices in effects.Values) voices.StopAll();
         loopingSources.Clear();
         lastEffect.Clear();
+    }
+
+    public void PauseMusic()
+    {
+        musicPaused = true;
+        if (disposed) return;
+        foreach (var name in loopingSources.Values) Raylib.PauseMusicStream(music[name]);
+    }
+
+    public void ResumeMusic()
+    {
+        musicPaused = false;
+        if (disposed) return;
+        foreach (var name in loopingSources.Values) Raylib.ResumeMusicStream(music[name]);
+    }
+
+    /// <summary>The player's music and effects volumes (0..1), applied at once to the soundtrack that plays.</summary>
+    public void SetVolumes(float music, float effects)
+    {
+        musicVolume = Math.Clamp(music, 0f, 1f);
+        effectsVolume = Math.Clamp(effects, 0f, 1f);
+        if (disposed) return;
+        foreach (var (source, name) in loopingSources)
+            Raylib.SetMusicVolume(this.music[name], Math.Clamp(source.volume * musicVolume, 0f, 1f));
     }
 
     /// <summary>Feeds the playing music streams; call once per drawn frame.</summary>

@@ -13,13 +13,28 @@ public static unsafe class ScreenshotWriter
         try
         {
             Raylib.ImageFlipVertical(&image);
+            return WritePng(image, path, "screenshot", log);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    /// <summary>Writes an image as an opaque PNG (encoded in memory: raylib's own file writes are refused).</summary>
+    /// <returns>True when the file was written; otherwise the reason is logged.</returns>
+    public static bool WritePng(Raylib_cs.Image source, string path, string what, Log log)
+    {
+        var image = Raylib.ImageCopy(source);
+        try
+        {
             Raylib.ImageFormat(&image, PixelFormat.UncompressedR8G8B8);
             int size = 0;
             byte* png;
             fixed (byte* type = ".png\0"u8) png = Raylib.ExportImageToMemory(image, (sbyte*)type, &size);
             if (png == null || size <= 0)
             {
-                log.Write($"screenshot {path} not written: the frame could not be encoded as PNG");
+                log.Write($"{what} {path} not written: the picture could not be encoded as PNG");
                 return false;
             }
             try
@@ -32,7 +47,7 @@ public static unsafe class ScreenshotWriter
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
             {
-                log.Write($"screenshot {path} not written: {e.Message}");
+                log.Write($"{what} {path} not written: {e.Message}");
                 return false;
             }
             finally

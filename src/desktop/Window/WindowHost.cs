@@ -9,18 +9,21 @@ public static class WindowHost
     /// <summary>
     /// Opens the window and runs the game until the window closes, the game quits, or
     /// <see cref="WindowOptions.MaxFrames"/> frames have been stepped; then writes the screenshot of the last frame if
-    /// one was asked for, closes the window and the audio device, and returns. <paramref name="beforeFrame"/> is
+    /// one was asked for, closes the window and the audio device, and returns null. When no window can be opened it
+    /// returns why, in one line, and runs nothing. <paramref name="beforeFrame"/> is
     /// called before every <see cref="Engine.Step"/> with the number of the frame about to run. Missing pictures and
     /// sounds are logged (one line each) and shown as magenta squares / left silent.
     /// </summary>
-    public static void Run(Engine engine, WindowOptions options, Action<int> beforeFrame = null)
+    public static string Run(Engine engine, WindowOptions options, Action<int> beforeFrame = null)
     {
         ArgumentNullException.ThrowIfNull(engine);
         options ??= new WindowOptions();
         try
         {
-            using var window = OpenWindow(engine, options, beforeFrame);
-            window?.Run();
+            using var window = OpenWindow(engine, options, beforeFrame, out string problem);
+            if (window == null) return problem;
+            window.Run();
+            return null;
         }
         finally
         {
@@ -28,12 +31,12 @@ public static class WindowHost
         }
     }
 
-    static GameWindow OpenWindow(Engine engine, WindowOptions options, Action<int> beforeFrame)
+    static GameWindow OpenWindow(Engine engine, WindowOptions options, Action<int> beforeFrame, out string problem)
     {
-        try { return GameWindow.Open(engine, options, beforeFrame); }
+        try { return GameWindow.Open(engine, options, beforeFrame, out problem); }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
         {
-            engine.Log.Write($"could not open the game window: raylib's native library did not load ({e.Message})");
+            problem = $"raylib's native library did not load ({e.Message})";
             return null;
         }
     }
@@ -42,14 +45,20 @@ public static class WindowHost
     /// The audio backend to build the engine with. Opens raylib's audio device (it needs no window, so this runs
     /// before <see cref="Run"/>); when there is no usable device the game gets <see cref="SilentAudio"/> instead.
     /// </summary>
-    public static IAudioBackend CreateAudio(string contentRoot, float volume, Action<string> log)
+    public static IAudioBackend CreateAudio(string contentRoot, float volume, Action<string> log, Action<string> debug)
     {
         log ??= _ => { };
+        debug ??= _ => { };
         try
         {
             QuietRaylib();
-            Raylib.InitAudioDevice();
-            if (!Raylib.IsAudioDeviceReady())
+            bool ready = NativeChatter.Capture(() =>
+            {
+                Raylib.InitAudioDevice();
+                return Raylib.IsAudioDeviceReady();
+            }, out var printed);
+            foreach (var line in printed) debug(line);
+            if (!ready)
             {
                 log("no audio device could be opened: the game runs silent");
                 return new SilentAudio();

@@ -25,6 +25,8 @@ public struct ShakeKick
 /// </summary>
 public sealed class ScreenShake : Component
 {
+    /// <summary>This scene's own switch; the player's "screenShake" setting is read at each kick as well, so the
+    /// options panel turns the shake off at once.</summary>
     public bool screenShake = true;
     public ShakeKick bomb;
     public ShakeKick stalactite;
@@ -44,7 +46,8 @@ public sealed class ScreenShake : Component
     public void Kick(ShakeKick kick)
     {
         shaker ??= FindObjectOfType<cameraShake>();
-        if (!screenShake || shaker == null || kick.duration <= 0f) return;
+        // The options panel can turn shaking off in the middle of a level: the live setting counts too.
+        if (!screenShake || !engine.Settings.ScreenShake || shaker == null || kick.duration <= 0f) return;
         if (shaker.shake && shaker.power >= kick.power && shaker.duration >= kick.duration) return;
         shaker.power = MathF.Max(kick.power, shaker.shake ? shaker.power : 0f);
         shaker.duration = MathF.Max(kick.duration, shaker.shake ? shaker.duration : 0f);

@@ -22,6 +22,8 @@ public sealed class levelManager : Component
     public Text coinText;
     /// <summary>The question shown before everything is deleted.</summary>
     public GameObject deleteConfirmation;
+    /// <summary>While the options panel is open its keys are its own: D there does not ask to delete.</summary>
+    public OptionsMenu optionsPanel;
 
     a adComponent;
     bool askingToDelete;
@@ -70,12 +72,27 @@ public sealed class levelManager : Component
             if (i == 1) levels.transform.LocalPosition = new Vector3(0, PageSpacing, 0);
         }
 
+        if (optionsPanel != null && optionsPanel.IsOpen) return;
         if (Input.GetKeyDown(Key.D))
         {
             if (askingToDelete) confirmDelete();
             else askToDelete();
         }
-        else if (askingToDelete && Input.KeysWentDown.Count > 0) cancelDelete();
+        else if (askingToDelete && AnyOtherKeyWentDown()) cancelDelete();
+    }
+
+    /// <summary>Keys that move the focus between the question's buttons or press one: they answer through the buttons.</summary>
+    static readonly Key[] FocusKeys =
+    {
+        Key.Left, Key.Right, Key.Up, Key.Down, Key.Tab, Key.Enter,
+        Key.GamepadLeft, Key.GamepadRight, Key.GamepadUp, Key.GamepadDown, Key.GamepadConfirm, Key.GamepadJump,
+    };
+
+    bool AnyOtherKeyWentDown()
+    {
+        foreach (var k in Input.KeysWentDown)
+            if (Array.IndexOf(FocusKeys, k) < 0) return true;
+        return false;
     }
 
     public void levelsMenu()
@@ -95,7 +112,8 @@ public sealed class levelManager : Component
     public void leftLevelButton() => i--;
     public void rightLevelButton() => i++;
     public void exitGame() => engine.Quit();
-    public void a() => adComponent.InterstitialAD();
+    // A press in the menu's first frame comes before start-up has found the ad component.
+    public void a() => (adComponent ??= FindObjectOfType<a>())?.InterstitialAD();
 
     void askToDelete()
     {

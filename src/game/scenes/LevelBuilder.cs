@@ -20,8 +20,18 @@ public static class LevelBuilder
             problems.Add($"{f}: the map is {map.Orientation}; levels must be orthogonal maps");
         if (map.TileWidth != 16 || map.TileHeight != 16)
             problems.Add($"{f}: tiles are {map.TileWidth}×{map.TileHeight} px; levels use 16×16 px tiles");
-        if (map.Height != MapHeight)
-            problems.Add($"{f}: the map is {map.Height} tiles tall; a level is exactly {MapHeight} tiles tall (one band)");
+        if (map.Infinite)
+        {
+            // Tiled stores an infinite map in 16-tile chunks, so its size says nothing: what counts is where its tiles are.
+            var (top, bottom) = FilledRows(map);
+            if (top < 0 || bottom >= MapHeight)
+                problems.Add($"{f}: the map is infinite and its tiles lie in rows {top} to {bottom}; a level's tiles lie in rows 0 to {MapHeight - 1} "
+                    + $"(one band of {MapHeight} rows from the map's origin): move them there, or make the map finite "
+                    + $"(Map > Map Properties > Infinite off) and {MapHeight} tiles tall");
+        }
+        else if (map.Height != MapHeight)
+            problems.Add($"{f}: the map is {map.Height} tiles tall; a level is exactly {MapHeight} tiles tall (one band): "
+                + "change it with Map > Resize Map in Tiled");
         foreach (var layer in map.TileLayers)
             if (!TileLayerNames.Contains(layer.Name))
                 problems.Add($"{f}:{layer.Line}: tile layer \"{layer.Name}\" is not one of {string.Join(", ", TileLayerNames)}");
@@ -29,6 +39,21 @@ public static class LevelBuilder
             if (ts.ImagePath == null && ts.TileImages.Count == 0)
                 problems.Add($"{f}:{ts.Line}: tileset \"{ts.Name}\" has no image");
         return problems;
+    }
+
+    /// <summary>The first and last row holding a tile in any layer, counted from the map's origin; (0, 0) for none.</summary>
+    static (int Top, int Bottom) FilledRows(TmxMap map)
+    {
+        int top = int.MaxValue, bottom = int.MinValue;
+        foreach (var layer in map.TileLayers)
+            for (int y = 0; y < layer.Height; y++)
+                for (int x = 0; x < layer.Width; x++)
+                    if (layer.Gids[y * layer.Width + x] != 0)
+                    {
+                        top = Math.Min(top, layer.OriginY + y);
+                        bottom = Math.Max(bottom, layer.OriginY + y);
+                    }
+        return top == int.MaxValue ? (0, 0) : (top, bottom);
     }
 
     public static void Build(LevelContext ctx, TmxMap map)
@@ -43,6 +68,7 @@ public static class LevelBuilder
             ctx.problems.Add($"{Path.GetFileName(map.FilePath)}: no object of class \"spawn\"; a level needs one spawn point");
         ResolveReferences(ctx);
         var section = sectionObj.GetComponent<level>();
+        LevelPlayability.Check(ctx, map, section);
         foreach (var obj in ctx.wakeOnEntry)
         {
             obj.SetActive(false);
@@ -70,6 +96,7 @@ public static class LevelBuilder
                     columns = Math.Max(1, ts.Columns), tileCount = ts.TileCount, spacing = ts.Spacing, margin = ts.Margin,
                 });
             if (!layer.Visible) view.enabled = false;
+            if (layer.Name == "ground") PadEnds(ctx, obj, view);
             if (layer.Name == "decor") continue;
 
             var solid = new bool[layer.Width, layer.Height];
@@ -79,6 +106,30 @@ public static class LevelBuilder
             obj.layer = Tuning.Layers.Ground;
             obj.AddComponent(new TileCollider { solid = solid, left = left, top = top, friction = 0f });
             if (layer.Name == "platform") obj.AddComponent(new platform());
+        }
+    }
+
+    /// <summary>
+    /// Past each end of the map the ground goes on for half the widest view: its edge column repeated, drawn only (no
+    /// collider, nothing to stand on), so that a wide window never shows the void beside a level whose camera stands
+    /// at its start or its end.
+    /// </summary>
+    static void PadEnds(LevelContext ctx, GameObject ground, TileMapRenderer map)
+    {
+        int columns = (int)MathF.Ceiling(Tuning.CameraView.WidestView / 2f);
+        foreach (var (side, edge, left) in new[] { ("left", 0, map.left - columns), ("right", map.width - 1, map.left + map.width) })
+        {
+            var gids = new uint[columns * map.height];
+            for (int row = 0; row < map.height; row++)
+                for (int col = 0; col < columns; col++)
+                    gids[row * columns + col] = map.gids[row * map.width + edge];
+            var pad = ctx.scene.CreateObject($"{ground.name} {side} padding", ground.transform);
+            var view = pad.AddComponent(new TileMapRenderer
+            {
+                width = columns, height = map.height, gids = gids, left = left, top = map.top,
+                sortingOrder = map.sortingOrder, color = map.color, enabled = map.enabled,
+            });
+            view.tilesets.AddRange(map.tilesets);
         }
     }
 
@@ -95,13 +146,17 @@ public static class LevelBuilder
         }
         else
         {
-            centre = new Vector3(map.OriginX + map.Width / 2f, ctx.BandCentre + 9f - map.OriginY - map.Height / 2f, 0);
-            size = new Vector2(map.Width, map.Height);
+            // An infinite map's band is its rows 0 to 17, whatever its chunks cover.
+            int top = map.Infinite ? 0 : map.OriginY, height = map.Infinite ? MapHeight : map.Height;
+            centre = new Vector3(map.OriginX + map.Width / 2f, ctx.BandCentre + 9f - top - height / 2f, 0);
+            size = new Vector2(map.Width, height);
         }
         obj.transform.Position = centre;
         obj.AddComponent(new Rigidbody { bodyType = BodyKind.Static });
         obj.AddComponent(new BoxCollider { size = size, isTrigger = true });
-        var section = obj.AddComponent(Templates.Section(ctx.levelIndex, map.OriginX + map.Width));
+        var engine = ctx.scene.engine;
+        float halfView = Tuning.CameraView.OrthographicSize * engine.ScreenWidth / Math.Max(1, engine.ScreenHeight);
+        var section = obj.AddComponent(Templates.Section(ctx.levelIndex, map.OriginX + map.Width, halfView));
         foreach (var p in map.Properties)
         {
             if (p.Name == "Level") { ctx.Problem(p.Line, "map property \"Level\" is set by the level's place in the game and cannot be given"); continue; }
@@ -133,7 +188,11 @@ public static class LevelBuilder
             foreach (int id in r.objectIds)
             {
                 if (ctx.objectsById.TryGetValue(id, out var target)) found.Add(target);
-                else ctx.Problem(r.property.Line, $"property \"{r.property.Name}\" refers to object {id}, which this map does not have");
+                else
+                {
+                    string what = $"property \"{r.property.Name}\" refers to object {id}, which this map does not have";
+                    if (r.owner != null) ctx.Problem(r.owner, what); else ctx.Problem(r.property.Line, what);
+                }
             }
             PropertyBinder.SetReferences(r.field, r.target, found);
         }

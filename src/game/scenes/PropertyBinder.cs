@@ -17,13 +17,14 @@ public static class PropertyBinder
     static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
 
     /// <summary>A reference to another map object that can only be resolved once every object exists.</summary>
-    public readonly record struct PendingReference(Component target, FieldInfo field, int[] objectIds, TmxProperty property);
+    public readonly record struct PendingReference(Component target, FieldInfo field, int[] objectIds, TmxProperty property, TmxObject owner);
 
     public static FieldInfo FieldOf(Type componentType, string name) =>
         componentType.GetField(name, BindingFlags.Public | BindingFlags.Instance);
 
     /// <summary>Checks (and, with a target, applies) one property; returns a problem text or null.</summary>
-    public static string Bind(Type componentType, Component target, TmxProperty p, LayerTable layers, List<PendingReference> pending)
+    public static string Bind(Type componentType, Component target, TmxProperty p, LayerTable layers, List<PendingReference> pending,
+        TmxObject owner = null)
     {
         var field = FieldOf(componentType, p.Name);
         if (field == null)
@@ -34,10 +35,10 @@ public static class PropertyBinder
             var ids = ParseIds(p.Value, out string idError);
             if (idError != null) return Expect(p, "an object reference (the id of another object of this map)");
             if (t == typeof(GameObject) && ids.Length > 1) return Expect(p, "one object reference");
-            if (target != null) pending?.Add(new PendingReference(target, field, ids, p));
+            if (target != null) pending?.Add(new PendingReference(target, field, ids, p, owner));
             return null;
         }
-        if (!TryConvert(t, p.Value, layers, out object value, out string expected))
+        if (!TryConvert(t, field.Name, p.Value, layers, out object value, out string expected))
             return Expect(p, expected);
         if (target != null) field.SetValue(target, value);
         return null;
@@ -76,7 +77,14 @@ public static class PropertyBinder
         return ids;
     }
 
-    public static bool TryConvert(Type t, string text, LayerTable layers, out object value, out string expected)
+    /// <summary>Int fields that hold a set of physics layers: playerL, groundL, enemyL, mushroomLayer and the like.</summary>
+    public static bool IsLayerMaskName(string fieldName) =>
+        fieldName.Length > 1 && (fieldName.EndsWith("Layer", StringComparison.Ordinal) || (fieldName[^1] == 'L' && char.IsLower(fieldName[^2])));
+
+    public static bool TryConvert(Type t, string text, LayerTable layers, out object value, out string expected) =>
+        TryConvert(t, null, text, layers, out value, out expected);
+
+    public static bool TryConvert(Type t, string fieldName, string text, LayerTable layers, out object value, out string expected)
     {
         value = null;
         expected = null;
@@ -96,18 +104,19 @@ public static class PropertyBinder
         }
         if (t == typeof(int))
         {
-            // An int field may be a layer mask: accept layer names too ("ground,platform").
-            expected = "a whole number" + (layers != null ? " or layer names separated by commas" : "");
+            // A layer-mask field (named …L or …Layer) takes layer names too ("ground,platform").
+            bool mask = layers != null && fieldName != null && IsLayerMaskName(fieldName);
+            expected = mask ? "a whole number or layer names separated by commas, such as ground,platform" : "a whole number such as 2";
             if (int.TryParse(text, NumberStyles.Integer, Inv, out int i)) { value = i; return true; }
-            if (layers == null) return false;
-            int mask = 0;
+            if (!mask) return false;
+            int bits = 0;
             foreach (var name in text.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries))
             {
                 int l = layers.NameToLayer(name);
                 if (l < 0) return false;
-                mask |= 1 << l;
+                bits |= 1 << l;
             }
-            value = mask; return true;
+            value = bits; return true;
         }
         if (t.IsEnum)
         {

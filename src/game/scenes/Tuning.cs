@@ -12,6 +12,8 @@ public static class Tuning
     public static class Layers
     {
         public const int Ground = 8, Player = 9, Enemy = 10, Mushroom = 11, Platform = 12, Coin = 13, Trigger = 14;
+        /// <summary>Falling things that land on the ground but pass through the character and the enemies.</summary>
+        public const int Debris = 15;
     }
 
     public static class World
@@ -64,6 +66,9 @@ public static class Tuning
         /// <summary>1 keeps the height: a level is drawn for the 10 rows in view, and a wider or narrower window shows
         /// more or less of it to the sides, never more or less of it above and below.</summary>
         public const float WidthOfHeigh = 1f;
+        /// <summary>The widest view the game fills without bars, in world units (448 view pixels): a 21:9 window, or a
+        /// 2560 × 1080 one with its few extra rows. The levels look whole this far past the camera's extreme positions.</summary>
+        public const float WidestView = 28f;
         /// <summary>Backdrop layer speeds against a run (world units a second; the ground passes at the run's 6).</summary>
         public const float FarLayerSpeed = 0.5f;
         public const float NearLayerSpeed = 1.5f;
@@ -158,6 +163,40 @@ public static class Tuning
         public const float JawsRadius = 0.36f;
     }
 
+    /// <summary>Trampolines, platforms, hazards and bubbles. A level file may override each object's own fields.</summary>
+    public static class WorldObjects
+    {
+        /// <summary>Launch strengths by stage (impulses on the character's unit mass: 12 rises about 3.7 tiles, 15 about
+        /// 5.7, 18 about 8). The first bounce after the ground takes the second.</summary>
+        public static readonly float[] JumpPower = { 12f, 15f, 18f };
+        /// <summary>The pad: the trigger sits on the spring's top half, so walking into its foot does not launch.</summary>
+        public static readonly Vector2 TrampolinePad = new(0.8f, 0.45f);
+        public static readonly Vector2 TrampolinePadOffset = new(0, 0.05f);
+
+        public const float PlatformSpeed = 2f;
+        /// <summary>Units per frame step: 3 units a second at 60 frames a second.</summary>
+        public const float FallingPlatformSpeed = 0.05f;
+        /// <summary>A platform drawn from a map point (a rectangle gives its own size).</summary>
+        public static readonly Vector2 PlatformSize = new(3f, 0.5f);
+
+        /// <summary>Degrees a second, counter-clockwise.</summary>
+        public const float LavaWallSpeed = 80f;
+        /// <summary>The bar reaches this far from its hub (a map rectangle's width gives its own).</summary>
+        public const float LavaWallLength = 3f;
+        public const float FlameSpacing = 0.5f;
+        public const float FlameRadius = 0.22f;
+
+        /// <summary>About a 5-tile throw: 10²/(2 × 9.81).</summary>
+        public const float MagmaForceUp = 10f;
+        public const float MagmaRadius = 0.3f;
+
+        public const float StalactiteTrigger = 1.5f;
+        public const float StalactiteRadius = 0.3f;
+
+        /// <summary>Where the water levels' bubbles start: at the foot of the view, right of centre (camera axes).</summary>
+        public static readonly Vector3 BubbleSpawnerInView = new(3.5f, -5.2f, -CameraView.Depth);
+    }
+
     /// <summary>The enemies that keep to a route or lie in wait. None can be stomped: a touch hurts (tag "enemy").</summary>
     public static class Roamers
     {
@@ -185,6 +224,12 @@ public static class Tuning
         public const int LeaperOrder = -1;
     }
 
+    public static class LevelStart
+    {
+        /// <summary>The start panel stays fully dark this long (the camera is placed at 0.1 s), then fades into the level.</summary>
+        public const float DarkHold = 0.12f;
+    }
+
     public static class FlagpoleEnd
     {
         public const float FlagSpeed = 0.12f;
@@ -207,9 +252,19 @@ public static class Tuning
         public static readonly Vector2 SwimUpButton = new(780, -250);
         public static readonly Vector2 SwimDownButton = new(780, -450);
         public static readonly Vector2 MenuButton = new(860, 460);
+        /// <summary>Beside the menu button, for touch and mouse players.</summary>
+        public static readonly Vector2 PauseButton = new(710, 460);
         public static readonly Vector2 LevelLabel = new(0, 470);
         public static readonly Vector2 CoinLabel = new(-650, 470);
         public static readonly Vector2 CoinIcon = new(-860, 470);
         public const float LabelSize = 64f;
+    }
+
+    /// <summary>The pause and options panels: draw orders (over the level's own panels, under the ad card) and row spacing.</summary>
+    public static class Panels
+    {
+        public const int PauseOrder = 600;
+        public const int OptionsOrder = 800;
+        public const float RowStep = 92f;
     }
 }

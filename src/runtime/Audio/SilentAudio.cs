@@ -13,7 +13,11 @@ public sealed class SilentAudio : IAudioBackend
     }
 
     public void Stop(AudioSource source) => looping.Remove(source);
-    public bool IsPlaying(AudioSource source) => looping.Contains(source);
+    public bool IsPlaying(AudioSource source) => looping.Contains(source) && !MusicPaused;
     public void StopAll() => looping.Clear();
+    /// <summary>The soundtrack is held by a pause.</summary>
+    public bool MusicPaused { get; private set; }
+    public void PauseMusic() => MusicPaused = true;
+    public void ResumeMusic() => MusicPaused = false;
     public IReadOnlyList<string> Played => played;
 }

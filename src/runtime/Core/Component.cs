@@ -13,6 +13,9 @@ public abstract class Component
     public bool enabled = true;
 
     internal bool started;
+    /// <summary>Waiting for its start-up on an inactive object (see <see cref="Scene.WakeDormant"/>).</summary>
+    internal bool dormant;
+    internal long registration;
     internal bool faulted;
     Dictionary<string, Action> boundOperations;
 

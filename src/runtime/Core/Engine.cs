@@ -19,6 +19,8 @@ public sealed class Engine
     public readonly IAudioBackend Audio;
     public readonly KeyValueStore Store;
     public readonly IAdService Ads;
+    /// <summary>The player's settings; the options panel changes them and the program applies and saves each change.</summary>
+    public GameSettings Settings = new();
     /// <summary>The one seeded source of random numbers; the program reseeds it from <c>--seed</c> before the first scene.</summary>
     public readonly GameRandom Random = new();
 
@@ -26,13 +28,20 @@ public sealed class Engine
     public int ScreenWidth = 288, ScreenHeight = 160;
 
     public double Time { get; private set; }
+    /// <summary>Frames the game's rules have run; stands still while the game is paused.</summary>
     public int Frame { get; private set; }
+    /// <summary>Every call of <see cref="Step"/>, paused or not: what scripts and the UI count in.</summary>
+    public int Tick { get; private set; }
+    /// <summary>The game is held: no physics, start-ups, frame steps, delayed calls or destructions run and time
+    /// stands still, while input and the UI go on (a pause panel's buttons still work).</summary>
+    public bool Paused { get; private set; }
     public Scene Scene { get; private set; }
     public bool QuitRequested { get; private set; }
     public int FaultCount { get; private set; }
 
     readonly Action<int, Scene> buildScene;
     int requestedScene = -1;
+    bool resumedThisTick;
 
     public Engine(Action<int, Scene> buildScene, KeyValueStore store = null, IAudioBackend audio = null, IAdService ads = null)
     {
@@ -52,6 +61,24 @@ public sealed class Engine
 
     public void Quit() => QuitRequested = true;
 
+    /// <summary>Holds the game from this frame on; the soundtrack pauses with it.</summary>
+    public void Pause()
+    {
+        if (Paused) return;
+        Paused = true;
+        Input.HoldForPause();
+        Audio.PauseMusic();
+    }
+
+    /// <summary>Lets the game go on: the frame that was held runs in this same step.</summary>
+    public void Resume()
+    {
+        if (!Paused) return;
+        Paused = false;
+        resumedThisTick = true;
+        Audio.ResumeMusic();
+    }
+
     /// <summary>
     /// One frame, in this order:
     /// 1. input (queued keys; UI button presses and releases call their operations; the ad card takes its input);
@@ -62,23 +89,36 @@ public sealed class Engine
     /// 6. destructions that are due;
     /// 7. a requested scene load.
     /// Drawing happens outside, between frames, and only reads state.
+    /// While <see cref="Paused"/>, a step runs only 1 and 7. A frame whose input paused the game is finished by the
+    /// step whose input resumes it, with the same frame number and time, so a pause leaves no trace in the rules.
     /// </summary>
     public void Step()
     {
-        Frame++;
-        Time += FixedDelta;
+        Tick++;
+        if (!Paused)
+        {
+            Frame++;
+            Time += FixedDelta;
+        }
 
         Log.DrainPosted();
         Input.BeginFrame();
         Ads.Update(this);
         UI.ProcessInput();
 
-        Physics.Step(FixedDelta);
+        if (!Paused)
+        {
+            if (resumedThisTick) Input.CatchUpAfterPause();
+            resumedThisTick = false;
 
-        Scene.RunStartUps();
-        Scene.RunFrameSteps(FixedDelta);
-        Scene.RunDelayedCalls();
-        Scene.RunDestructions();
+            Physics.Step(FixedDelta);
+
+            Scene.RunStartUps();
+            Scene.RunFrameSteps(FixedDelta);
+            Scene.RunDelayedCalls();
+            Scene.RunDestructions();
+        }
+        UI.AfterFrame();
 
         if (requestedScene >= 0)
         {
@@ -96,6 +136,16 @@ public sealed class Engine
             Physics.Clear();
             UI.Clear();
             Audio.StopAll();
+            // An ad asked for by the old scene delivers nothing into the new one.
+            Ads.CancelPending();
+            Input.SceneLoaded(reload: index == Scene.index);
+        }
+        // A new scene (restart, menu) never starts held.
+        if (Paused)
+        {
+            Paused = false;
+            Input.CatchUpAfterPause();
+            Audio.ResumeMusic();
         }
         Scene = new Scene(this, index);
         Guard(null, () => buildScene(index, Scene));

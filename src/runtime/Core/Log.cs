@@ -1,13 +1,26 @@
 namespace Leapling.Runtime;
 
-/// <summary>The game's runtime log: every line is kept (for reports and tests) and echoed to standard output.</summary>
+/// <summary>The game's runtime log: every line is kept (for reports and tests) and echoed to standard output.
+/// Debug lines (what native libraries say while starting, say) are kept apart and echoed only when asked for, so that
+/// the log a player or a report sees holds the game's own lines.</summary>
 public sealed class Log
 {
     readonly List<string> lines = new();
+    readonly List<string> debugLines = new();
     public bool echo = true;
+    /// <summary>Echo debug lines too (the program's --verbose).</summary>
+    public bool echoDebug;
     public int MaxLines = 10000;
 
     public IReadOnlyList<string> Lines => lines;
+    public IReadOnlyList<string> DebugLines => debugLines;
+
+    public void Debug(string line)
+    {
+        if (debugLines.Count >= MaxLines) debugLines.RemoveAt(0);
+        debugLines.Add(line);
+        if (echoDebug) Console.WriteLine("debug: " + line);
+    }
     public event Action<string> LineWritten;
 
     public void Write(string line)

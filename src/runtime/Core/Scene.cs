@@ -10,7 +10,12 @@ public sealed class Scene
 
     readonly List<GameObject> objects = new();
     readonly List<Component> updaters = new();
+    /// <summary>Components waiting for their start-up whose object was active when last looked at, in the order they were
+    /// added. Those found inactive wait aside (dormant) until their object is activated, so the start-up phase never
+    /// walks the objects of levels that are not being played.</summary>
     readonly List<Component> unstarted = new();
+    long nextRegistration;
+    int startCursor = -1;
     readonly List<(GameObject obj, double due)> destructions = new();
     internal readonly DelayedCalls delayed;
     int nextCreationIndex;
@@ -45,6 +50,7 @@ public sealed class Scene
 
     internal void Register(Component c)
     {
+        c.registration = nextRegistration++;
         unstarted.Add(c);
         if (OverridesUpdate(c.GetType())) updaters.Add(c);
         c.OnAttachedToScene();
@@ -111,7 +117,27 @@ public sealed class Scene
     internal void OnActivationChanged(GameObject obj)
     {
         NotifyActivation(obj.transform);
+        if (obj.activeInHierarchy) WakeDormant(obj.transform);
     }
+
+    /// <summary>The object has just become active (or moved under an active parent): its components and its children's
+    /// that are waiting for their start-up go back among the pending ones, in their place by the order they were added.</summary>
+    internal void WakeDormant(Transform t)
+    {
+        if (!t.gameObject.ActiveSelf) return;
+        foreach (var c in t.gameObject.components)
+        {
+            if (!c.dormant) continue;
+            c.dormant = false;
+            int at = unstarted.BinarySearch(c, ByRegistration);
+            if (at < 0) at = ~at;
+            unstarted.Insert(at, c);
+            if (at <= startCursor) startCursor++; // keep the running start-up phase on the component it is at
+        }
+        foreach (var child in t.Children) WakeDormant(child);
+    }
+
+    static readonly Comparer<Component> ByRegistration = Comparer<Component>.Create((a, b) => a.registration.CompareTo(b.registration));
 
     static void NotifyActivation(Transform t)
     {
@@ -128,7 +154,9 @@ public sealed class Scene
     internal bool StartNow(Component c)
     {
         if (c.started) return true;
-        if (!unstarted.Remove(c) || c.gameObject.destroyed || !c.gameObject.activeInHierarchy) return false;
+        if (c.gameObject.destroyed || !c.gameObject.activeInHierarchy) return false;
+        if (c.dormant) c.dormant = false;
+        else if (!RemovePending(c)) return false;
         c.started = true;
         engine.Guard(c, c.Start);
         return !c.faulted;
@@ -141,18 +169,35 @@ public sealed class Scene
         for (int pass = 0; pass < 8 && unstarted.Count > 0; pass++)
         {
             bool any = false;
-            for (int i = 0; i < unstarted.Count; i++)
+            for (startCursor = 0; startCursor < unstarted.Count; startCursor++)
             {
-                var c = unstarted[i];
-                if (c.gameObject.destroyed) { unstarted.RemoveAt(i--); continue; }
-                if (!c.enabled || !c.gameObject.activeInHierarchy) continue;
-                unstarted.RemoveAt(i--);
+                var c = unstarted[startCursor];
+                if (c.gameObject.destroyed) { unstarted.RemoveAt(startCursor--); continue; }
+                if (!c.gameObject.activeInHierarchy)
+                {
+                    unstarted.RemoveAt(startCursor--);
+                    c.dormant = true;
+                    continue;
+                }
+                if (!c.enabled) continue;
+                unstarted.RemoveAt(startCursor--);
                 c.started = true;
                 engine.Guard(c, c.Start);
                 any = true;
             }
+            startCursor = -1;
             if (!any) break;
         }
+    }
+
+    /// <summary>Takes a component out of the pending start-ups (found by its place in their order).</summary>
+    bool RemovePending(Component c)
+    {
+        int at = unstarted.BinarySearch(c, ByRegistration);
+        if (at < 0) return false;
+        unstarted.RemoveAt(at);
+        if (at <= startCursor) startCursor--;
+        return true;
     }
 
     internal void RunFrameSteps(float dt)

@@ -19,6 +19,9 @@ public sealed class PhysicsWorld
     public readonly LayerTable Layers = new();
     public Vector2 Gravity { get; private set; } = new(0, -9.81f);
 
+    /// <summary>The engine's own world, for the bench's bare-step baseline.</summary>
+    internal World AetherWorld => world;
+
     public PhysicsWorld(Engine engine)
     {
         this.engine = engine;
@@ -109,6 +112,7 @@ public sealed class PhysicsWorld
     {
         if ((contact.FixtureA.Tag is Collider a && a.isTrigger) || (contact.FixtureB.Tag is Collider b && b.isTrigger))
             contact.Enabled = false;
+        else if (Squeeze.Passes(contact.FixtureA.Body, contact.FixtureB.Body)) contact.Enabled = false;
     }
 
     // ---- layers ----
@@ -146,6 +150,7 @@ public sealed class PhysicsWorld
         // The engine finds what touches before it moves the bodies; a step of no time re-finds it where they are now,
         // so this step's callbacks describe this step's positions.
         world.Step(0f);
+        Squeeze.Find(world, bodies);
 
         foreach (var pb in bodies)
         {
@@ -155,6 +160,7 @@ public sealed class PhysicsWorld
             var old = tr.Position;
             if (old.X != bp.X || old.Y != bp.Y) tr.Position = new Vector3(bp.X, bp.Y, old.Z);
             pb.syncedVersion = tr.Version;
+            tr.MovedItself = false;
         }
 
         // Before the scene's first start-ups nobody could hear a callback; the pairs then all count as new next step.
@@ -174,12 +180,22 @@ public sealed class PhysicsWorld
             var tr = pb.obj.transform;
             if (tr.Version == pb.syncedVersion) continue;
             var p = tr.Position;
-            pb.MoveTo(new AVec2(p.X, p.Y), PhysicsBody.AngleOf(tr));
+            var to = new AVec2(p.X, p.Y);
+            float angle = PhysicsBody.AngleOf(tr);
+            if (!tr.MovedItself && pb.body.BodyType == BodyType.Dynamic && (pb.squeezedBy != null || carry.IsBlocked(world, pb, to, angle)))
+            {
+                // Carried by a parent into something solid: it stays where it was and the parent moves on without it.
+                var at = pb.body.Position;
+                tr.Position = new Vector3(at.X, at.Y, p.Z);
+            }
+            else pb.MoveTo(to, angle);
             pb.syncedVersion = tr.Version;
+            tr.MovedItself = false;
         }
     }
 
     bool transformsMoved;
+    readonly Carry carry = new();
 
     /// <summary>Game code moved the transform of an object with a body (or one of its parents).</summary>
     internal void MarkMoved() => transformsMoved = true;

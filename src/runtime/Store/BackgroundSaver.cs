@@ -18,6 +18,7 @@ internal sealed class BackgroundSaver
     long savedChanges;
     bool stopping;
     bool failed;
+    bool writing;
     int filesWritten;
 
     /// <param name="copyEntries">Copies every entry into the list; called with the gate held.</param>
@@ -55,14 +56,30 @@ internal sealed class BackgroundSaver
         Monitor.PulseAll(gate);
     }
 
-    /// <summary>Blocks until every change recorded so far is on disk, or saving has failed.</summary>
+    /// <summary>Blocks until every change recorded so far is on disk, or saving has failed. When the writer is not busy
+    /// the caller writes the file itself: it is waiting anyway, and handing the work over would only add two thread
+    /// wake-ups to the wait.</summary>
     public void Flush()
     {
+        long target;
         lock (gate)
+            target = changes;
+        while (true)
         {
-            long target = changes;
-            while (savedChanges < target && !failed)
-                Monitor.Wait(gate);
+            long claimed;
+            lock (gate)
+            {
+                if (savedChanges >= target || failed)
+                    return;
+                if (writing)
+                {
+                    Monitor.Wait(gate);
+                    continue;
+                }
+                claimed = ClaimLocked();
+            }
+            if (!Write(claimed))
+                return;
         }
     }
 
@@ -81,46 +98,59 @@ internal sealed class BackgroundSaver
     {
         while (true)
         {
-            long target;
+            long claimed;
             lock (gate)
             {
-                while (savedChanges == changes && !stopping)
+                while (!failed && (writing || savedChanges == changes) && !(stopping && !writing))
                     Monitor.Wait(gate);
-                if (savedChanges == changes || failed)
+                if (failed || savedChanges == changes)
                     return;
-                target = changes;
-                snapshot.Clear();
-                copyEntries(snapshot);
+                claimed = ClaimLocked();
             }
-
-            Exception problem = null;
-            try
-            {
-                snapshot.Sort((a, b) => string.CompareOrdinal(a.Key, b.Key));
-                persist(SaveFileCodec.Encode(snapshot));
-            }
-            catch (Exception e)
-            {
-                problem = e;
-                // Report before waking flushers, so whoever flushed sees the log line already written.
-                reportFailure(e);
-            }
-
-            lock (gate)
-            {
-                if (problem == null)
-                {
-                    savedChanges = target;
-                    filesWritten++;
-                }
-                else
-                {
-                    failed = true;
-                }
-                Monitor.PulseAll(gate);
-            }
-            if (problem != null)
+            if (!Write(claimed))
                 return;
         }
+    }
+
+    /// <summary>Takes the right to write, with a copy of every entry as it is now. The caller holds the gate.</summary>
+    long ClaimLocked()
+    {
+        writing = true;
+        snapshot.Clear();
+        copyEntries(snapshot);
+        return changes;
+    }
+
+    /// <summary>Writes the claimed copy; false when the write failed (saving then stops).</summary>
+    bool Write(long claimed)
+    {
+        Exception problem = null;
+        try
+        {
+            snapshot.Sort((a, b) => string.CompareOrdinal(a.Key, b.Key));
+            persist(SaveFileCodec.Encode(snapshot));
+        }
+        catch (Exception e)
+        {
+            problem = e;
+            // Report before waking flushers, so whoever flushed sees the log line already written.
+            reportFailure(e);
+        }
+
+        lock (gate)
+        {
+            writing = false;
+            if (problem == null)
+            {
+                savedChanges = claimed;
+                filesWritten++;
+            }
+            else
+            {
+                failed = true;
+            }
+            Monitor.PulseAll(gate);
+        }
+        return problem == null;
     }
 }

@@ -1,8 +1,9 @@
 namespace Leapling.Runtime.Store;
 
 /// <summary>
-/// The player's settings, read once at start-up from "settings.json" beside the save, with each field
-/// overridable by an environment variable (environment wins). Nothing here is ever written back.
+/// The player's settings, read at start-up from "settings.json" beside the save, with each field overridable by an
+/// environment variable (environment wins). The options panel changes them while the game runs; each change is
+/// announced through <see cref="Changed"/> (the program applies it and writes the file back, same names).
 /// </summary>
 public sealed class GameSettings
 {
@@ -19,12 +20,18 @@ public sealed class GameSettings
     public const int DefaultWindowScale = 4;
     public const int MinWindowScale = 1;
     public const int MaxWindowScale = 8;
+    public const float DefaultMusicVolume = 1f;
+    public const float DefaultEffectsVolume = 1f;
+    /// <summary>On-screen touch buttons: drawn from the first touch or click on ("auto"), always, or never.</summary>
+    public const string ControlsAuto = "auto", ControlsAlways = "always", ControlsNever = "never";
+    public const string DefaultOnScreenControls = ControlsAuto;
+    public static IReadOnlyList<string> OnScreenControlModes { get; } = new[] { ControlsAuto, ControlsAlways, ControlsNever };
 
     /// <summary>The actions that can be bound, in the order menus show them.</summary>
     public static IReadOnlyList<string> Actions { get; } =
-        new[] { "left", "right", "jump", "up", "down", "confirm", "back", "fullscreen" };
+        new[] { "left", "right", "jump", "up", "down", "confirm", "back", "pause", "fullscreen" };
 
-    static readonly string[] defaultKeyNames = { "Left", "Right", "Space", "Up", "Down", "Enter", "Escape", "F11" };
+    static readonly string[] defaultKeyNames = { "Left", "Right", "Space", "Up", "Down", "Enter", "Escape", "P", "F11" };
 
     readonly Dictionary<string, string> keys = new(StringComparer.Ordinal);
 
@@ -38,22 +45,93 @@ public sealed class GameSettings
     public string InterstitialAdUnitId { get; internal set; } = DefaultAdUnitId;
     public bool AdsEnabled { get; internal set; } = DefaultAdsEnabled;
 
-    /// <summary>Whether explosions and heavy impacts shake the view (off for players who dislike it).</summary>
-    public bool ScreenShake { get; internal set; } = DefaultScreenShake;
+    /// <summary>Told the JSON name of each setting the player changed ("keys" for a key binding).</summary>
+    public event Action<string> Changed;
 
-    /// <summary>Master volume from 0 to 1.</summary>
-    public float Volume { get; internal set; } = DefaultVolume;
+    float volume = DefaultVolume, musicVolume = DefaultMusicVolume, effectsVolume = DefaultEffectsVolume;
+    string windowMode = DefaultWindowMode, onScreenControls = DefaultOnScreenControls;
+    int windowScale = DefaultWindowScale;
+    bool screenShake = DefaultScreenShake;
+
+    /// <summary>Master volume from 0 to 1; music and effects are set under it.</summary>
+    public float Volume { get => volume; set => Set(ref volume, Math.Clamp(value, 0f, 1f), "volume"); }
+    public float MusicVolume { get => musicVolume; set => Set(ref musicVolume, Math.Clamp(value, 0f, 1f), "musicVolume"); }
+    public float EffectsVolume { get => effectsVolume; set => Set(ref effectsVolume, Math.Clamp(value, 0f, 1f), "effectsVolume"); }
 
     /// <summary><see cref="Windowed"/> or <see cref="Fullscreen"/>.</summary>
-    public string WindowMode { get; internal set; } = DefaultWindowMode;
+    public string WindowMode
+    {
+        get => windowMode;
+        set => Set(ref windowMode, value == Fullscreen ? Fullscreen : Windowed, "windowMode");
+    }
 
-    /// <summary>Whole-number scale of the 288×160 game view for the first window, 1 to 8.</summary>
-    public int WindowScale { get; internal set; } = DefaultWindowScale;
+    /// <summary>Whole-number scale of the 288×160 game view for the window, 1 to 8.</summary>
+    public int WindowScale
+    {
+        get => windowScale;
+        set => Set(ref windowScale, Math.Clamp(value, MinWindowScale, MaxWindowScale), "windowScale");
+    }
+
+    /// <summary>Whether explosions and heavy impacts shake the view (off for players who dislike it).</summary>
+    public bool ScreenShake { get => screenShake; set => Set(ref screenShake, value, "screenShake"); }
+
+    /// <summary>One of <see cref="OnScreenControlModes"/>.</summary>
+    public string OnScreenControls
+    {
+        get => onScreenControls;
+        set => Set(ref onScreenControls, OnScreenControlModes.Contains(value) ? value : DefaultOnScreenControls, "onScreenControls");
+    }
 
     /// <summary>Action name (see <see cref="Actions"/>) to key name; every action has an entry. The desktop program maps the names to keys.</summary>
     public IReadOnlyDictionary<string, string> Keys => keys;
 
-    public bool IsFullscreen => WindowMode == Fullscreen;
+    public bool IsFullscreen
+    {
+        get => WindowMode == Fullscreen;
+        set => WindowMode = value ? Fullscreen : Windowed;
+    }
+
+    /// <summary>The action already bound to this key, other than <paramref name="exceptAction"/>; null if none.</summary>
+    public string ActionBoundTo(string keyName, string exceptAction = null)
+    {
+        foreach (var action in Actions)
+            if (action != exceptAction && string.Equals(keys[action], keyName, StringComparison.OrdinalIgnoreCase)) return action;
+        return null;
+    }
+
+    /// <summary>Binds an action to a key the player chose (the caller has refused duplicates).</summary>
+    public void SetKey(string action, string keyName)
+    {
+        if (IndexOfAction(action) < 0 || keys[action] == keyName) return;
+        keys[action] = keyName;
+        Changed?.Invoke(SettingFields.KeysName);
+    }
+
+    public void ResetKeys()
+    {
+        for (int i = 0; i < Actions.Count; i++) keys[Actions[i]] = defaultKeyNames[i];
+        Changed?.Invoke(SettingFields.KeysName);
+    }
+
+    void Set<T>(ref T field, T value, string name)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        Changed?.Invoke(name);
+    }
+
+    /// <summary>The settings as settings.json holds them: every setting by its name, the keys as an object.</summary>
+    public string ToJson()
+    {
+        var text = new System.Text.StringBuilder("{\n");
+        foreach (var field in SettingFields.All)
+            text.Append("  ").Append(SettingFields.Quote(field.JsonName)).Append(": ").Append(field.DescribeCurrent(this)).Append(",\n");
+        text.Append("  ").Append(SettingFields.Quote(SettingFields.KeysName)).Append(": {");
+        for (int i = 0; i < Actions.Count; i++)
+            text.Append(i == 0 ? "\n" : ",\n").Append("    ").Append(SettingFields.Quote(Actions[i])).Append(": ").Append(SettingFields.Quote(keys[Actions[i]]));
+        text.Append("\n  }\n}\n");
+        return text.ToString();
+    }
 
     public static string DefaultKeyFor(string action)
     {

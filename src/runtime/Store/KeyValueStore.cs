@@ -79,6 +79,7 @@ public sealed class KeyValueStore : IDisposable
         {
             new FileStream(files.TempPath, FileMode.Create, FileAccess.Write, FileShare.None).Dispose();
             File.Delete(files.TempPath);
+            File.Delete(files.BackupTempPath);
         }
         catch (Exception e) when (FileProblem.Is(e))
         {

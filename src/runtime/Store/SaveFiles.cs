@@ -6,6 +6,7 @@ internal sealed class SaveFiles
     public const string SaveName = "progress.sav";
     public const string BackupName = "progress.sav.bak";
     public const string TempName = "progress.sav.tmp";
+    public const string BackupTempName = "progress.sav.bak.tmp";
     public const string LockName = "progress.lock";
 
     public SaveFiles(string folder)
@@ -14,6 +15,7 @@ internal sealed class SaveFiles
         SavePath = Path.Combine(folder, SaveName);
         BackupPath = Path.Combine(folder, BackupName);
         TempPath = Path.Combine(folder, TempName);
+        BackupTempPath = Path.Combine(folder, BackupTempName);
         LockPath = Path.Combine(folder, LockName);
     }
 
@@ -21,6 +23,7 @@ internal sealed class SaveFiles
     public string SavePath { get; }
     public string BackupPath { get; }
     public string TempPath { get; }
+    public string BackupTempPath { get; }
     public string LockPath { get; }
 
     /// <summary>A name for setting a damaged save aside, stamped with the UTC time and never clashing with an older one.</summary>

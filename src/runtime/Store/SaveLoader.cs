@@ -29,6 +29,15 @@ internal sealed class SaveLoader
     public Dictionary<string, StoreValue> Load()
     {
         string save = files.SavePath;
+        if (Directory.Exists(save))
+        {
+            // Something made a folder of the save's name: nothing can be saved in its place until it is moved.
+            MustNotWrite = true;
+            var fromBackup = ReadBackup(out string backupState);
+            log($"save file {save} is a folder, not a file; move or remove it to keep progress again; "
+                + $"this copy will not save progress; {backupState}");
+            return fromBackup;
+        }
         if (!File.Exists(save))
             return LoadWithoutSave();
 

@@ -22,13 +22,11 @@ internal static class SettingFields
             (t, s) => TryParseBool(t, out bool b) && Set(() => s.AdsEnabled = b),
             s => s.AdsEnabled ? "true" : "false"),
 
-        new SettingField("volume", "LEAPLING_VOLUME",
-            "a number from 0 to 1",
-            (e, s) => e.ValueKind == JsonValueKind.Number && e.TryGetDouble(out double d) && IsVolume(d)
-                && Set(() => s.Volume = (float)d),
-            (t, s) => double.TryParse(t, NumberStyles.Float, CultureInfo.InvariantCulture, out double d) && IsVolume(d)
-                && Set(() => s.Volume = (float)d),
-            s => s.Volume.ToString(CultureInfo.InvariantCulture)),
+        Volume("volume", "LEAPLING_VOLUME", s => s.Volume, (s, v) => s.Volume = v),
+
+        Volume("musicVolume", "LEAPLING_MUSIC_VOLUME", s => s.MusicVolume, (s, v) => s.MusicVolume = v),
+
+        Volume("effectsVolume", "LEAPLING_EFFECTS_VOLUME", s => s.EffectsVolume, (s, v) => s.EffectsVolume = v),
 
         new SettingField("screenShake", "LEAPLING_SCREEN_SHAKE",
             "true or false (also 1/0, on/off)",
@@ -50,7 +48,22 @@ internal static class SettingFields
             (t, s) => int.TryParse(t, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) && IsWindowScale(n)
                 && Set(() => s.WindowScale = n),
             s => s.WindowScale.ToString(CultureInfo.InvariantCulture)),
+
+        new SettingField("onScreenControls", "LEAPLING_ON_SCREEN_CONTROLS",
+            $"\"{GameSettings.ControlsAuto}\", \"{GameSettings.ControlsAlways}\" or \"{GameSettings.ControlsNever}\"",
+            (e, s) => e.ValueKind == JsonValueKind.String && TryParseControls(e.GetString(), out string m)
+                && Set(() => s.OnScreenControls = m),
+            (t, s) => TryParseControls(t, out string m) && Set(() => s.OnScreenControls = m),
+            s => Quote(s.OnScreenControls)),
     };
+
+    /// <summary>A volume from 0 to 1 (the master volume, the music's, the effects').</summary>
+    static SettingField Volume(string jsonName, string environmentVariable, Func<GameSettings, float> get, Action<GameSettings, float> set) =>
+        new(jsonName, environmentVariable, "a number from 0 to 1",
+            (e, s) => e.ValueKind == JsonValueKind.Number && e.TryGetDouble(out double d) && IsVolume(d) && Set(() => set(s, (float)d)),
+            (t, s) => double.TryParse(t, NumberStyles.Float, CultureInfo.InvariantCulture, out double d) && IsVolume(d)
+                && Set(() => set(s, (float)d)),
+            s => get(s).ToString(CultureInfo.InvariantCulture));
 
     /// <summary>Every name settings.json may hold, for the "unknown setting" message.</summary>
     public static string KnownNames { get; } = string.Join(", ", All.Select(f => f.JsonName).Append(KeysName));
@@ -103,6 +116,12 @@ internal static class SettingFields
     {
         mode = text.Trim().ToLowerInvariant();
         return mode == GameSettings.Windowed || mode == GameSettings.Fullscreen;
+    }
+
+    static bool TryParseControls(string text, out string mode)
+    {
+        mode = text.Trim().ToLowerInvariant();
+        return GameSettings.OnScreenControlModes.Contains(mode);
     }
 
     static bool IsVolume(double v) => v >= 0 && v <= 1;

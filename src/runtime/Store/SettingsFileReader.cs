@@ -109,6 +109,12 @@ internal sealed class SettingsFileReader
                     + $"such as \"Space\"; using {SettingFields.Quote(settings.Keys[action])}");
                 continue;
             }
+            if (!KeyNames.TryParse(keyName, out _))
+            {
+                log($"settings file {path}: \"keys.{action}\" is {SettingFields.Quote(keyName)}, which is not a key name; "
+                    + $"expected one of {KeyNames.Accepted}; using {SettingFields.Quote(settings.Keys[action])}");
+                continue;
+            }
             settings.BindKey(action, keyName);
         }
     }

@@ -16,9 +16,11 @@ public static class TmxLoader
     /// <summary>
     /// Loads a map from <paramref name="content"/> (left open) as though it were the file at
     /// <paramref name="path"/>; tilesets and templates are still read from disk relative to that path.
+    /// A map beyond <paramref name="limits"/> (null: <see cref="TmxLimits.Default"/>) is refused, naming the limit.
     /// </summary>
-    public static TmxMap Load(string path, Stream content)
+    public static TmxMap Load(string path, Stream content, TmxLimits limits = null)
     {
+        limits ??= TmxLimits.Default;
         if (string.IsNullOrWhiteSpace(path))
         {
             throw new TmxException("", 0, "no map path given; pass the path of a .tmx file");
@@ -32,8 +34,8 @@ public static class TmxLoader
             {
                 throw new TmxException(fullPath, 0, $"map file not found at {fullPath}; check the path");
             }
-            var file = TmxSourceFile.Open(fullPath, content, "map", "map (.tmx)");
-            return new TmxMapReader(file).Read();
+            var file = TmxSourceFile.Open(fullPath, content, "map", "map (.tmx or .tmj)", limits.MaxFileBytes, limits.MaxGroupDepth);
+            return new TmxMapReader(file, new TmxBudget(limits)).Read();
         }
         catch (TmxException)
         {

@@ -6,13 +6,15 @@ namespace Leapling.Runtime.Tiled;
 internal sealed class TmxMapReader
 {
     readonly TmxSourceFile file;
+    readonly TmxBudget budget;
     readonly TmxMap map = new();
     readonly TmxObjectReader objects;
 
-    public TmxMapReader(TmxSourceFile file)
+    public TmxMapReader(TmxSourceFile file, TmxBudget budget)
     {
         this.file = file;
-        objects = new TmxObjectReader(map);
+        this.budget = budget;
+        objects = new TmxObjectReader(map, budget);
     }
 
     public TmxMap Read()
@@ -26,8 +28,10 @@ internal sealed class TmxMapReader
         map.TileHeight = file.RequiredInt(root, "tileheight", 1, "16");
         map.Infinite = file.Bool(root, "infinite", false);
         map.Properties = TmxPropertiesReader.Read(file, root);
+        if (!map.Infinite) budget.CheckMapSize(file, root, "the map", map.Width, map.Height);
 
         // Tilesets first: tile objects and templates look up their tileset while objects are read.
+        budget.CheckTilesets(file, root, root.Elements("tileset").Count());
         var tilesets = root.Elements("tileset").Select(element => TmxTilesetReader.Read(file, element)).ToList();
         map.Tilesets.AddRange(tilesets.OrderBy(t => t.FirstGid));
 
@@ -36,20 +40,33 @@ internal sealed class TmxMapReader
         return map;
     }
 
-    void ReadLayers(XElement parent, TmxGroup group)
+    /// <summary>Walks the layers in file order, into groups and out again, with a stack of its own rather than
+    /// recursion, so no nesting in a file can overflow the program's stack.</summary>
+    void ReadLayers(XElement top, TmxGroup topGroup)
     {
-        foreach (var element in parent.Elements())
+        var pending = new Stack<(IEnumerator<XElement> Children, TmxGroup Group, int Depth)>();
+        pending.Push((top.Elements().GetEnumerator(), topGroup, 0));
+        while (pending.Count > 0)
         {
+            var (children, group, depth) = pending.Peek();
+            if (!children.MoveNext())
+            {
+                pending.Pop();
+                continue;
+            }
+            var element = children.Current;
             switch (element.Name.LocalName)
             {
                 case "layer":
-                    var layer = TmxTileLayerReader.Read(file, element, map.Width, map.Height, map.Infinite);
+                    budget.AddLayer(file, element);
+                    var layer = TmxTileLayerReader.Read(file, element, map.Width, map.Height, map.Infinite, budget);
                     layer.Group = group;
                     layer.Visible &= IsShown(group);
                     layer.Opacity *= OpacityOf(group);
                     map.TileLayers.Add(layer);
                     break;
                 case "objectgroup":
+                    budget.AddLayer(file, element);
                     var objectGroup = objects.ReadGroup(file, element);
                     objectGroup.Group = group;
                     objectGroup.Visible &= IsShown(group);
@@ -57,7 +74,8 @@ internal sealed class TmxMapReader
                     map.ObjectGroups.Add(objectGroup);
                     break;
                 case "group":
-                    ReadLayers(element, ReadGroup(element, group));
+                    budget.CheckDepth(file, element, depth + 1);
+                    pending.Push((element.Elements().GetEnumerator(), ReadGroup(element, group), depth + 1));
                     break;
                 // Image layers, editor settings and anything newer Tiled versions add are not used by the game.
             }
@@ -109,6 +127,7 @@ internal sealed class TmxMapReader
         {
             throw file.Error(file.Root, $"the map's chunks span {width} × {height} tiles; move the level content closer together");
         }
+        budget.CheckMapSize(file, file.Root, "the infinite map's filled area", width, height);
         map.OriginX = (int)minX;
         map.OriginY = (int)minY;
         map.Width = (int)width;

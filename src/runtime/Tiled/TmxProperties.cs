@@ -10,6 +10,7 @@ namespace Leapling.Runtime.Tiled;
 public sealed class TmxProperties : IReadOnlyList<TmxProperty>
 {
     readonly List<TmxProperty> items = new();
+    readonly Dictionary<string, int> indexByName = new(StringComparer.Ordinal);
 
     public int Count => items.Count;
 
@@ -21,13 +22,10 @@ public sealed class TmxProperties : IReadOnlyList<TmxProperty>
 
     public bool TryGet(string name, out TmxProperty property)
     {
-        foreach (var item in items)
+        if (name != null && indexByName.TryGetValue(name, out int index))
         {
-            if (item.Name == name)
-            {
-                property = item;
-                return true;
-            }
+            property = items[index];
+            return true;
         }
         property = null;
         return false;
@@ -51,9 +49,13 @@ public sealed class TmxProperties : IReadOnlyList<TmxProperty>
     /// <summary>Adds a property, replacing one of the same name so later definitions win (used for template overrides).</summary>
     internal void Set(TmxProperty property)
     {
-        int index = items.FindIndex(p => p.Name == property.Name);
-        if (index >= 0) items[index] = property;
-        else items.Add(property);
+        if (indexByName.TryGetValue(property.Name, out int index))
+        {
+            items[index] = property;
+            return;
+        }
+        indexByName[property.Name] = items.Count;
+        items.Add(property);
     }
 
     public IEnumerator<TmxProperty> GetEnumerator() => items.GetEnumerator();

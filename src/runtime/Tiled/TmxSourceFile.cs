@@ -11,7 +11,9 @@ namespace Leapling.Runtime.Tiled;
 /// </summary>
 internal sealed class TmxSourceFile
 {
-    static readonly Regex XmlPosition = new(@"\s*Line \d+, position \d+\.\s*$", RegexOptions.CultureInvariant);
+    // Built on first use: only a broken file needs it, and building a pattern costs a start-up several milliseconds.
+    static Regex xmlPosition;
+    static Regex XmlPosition => xmlPosition ??= new(@"\s*Line \d+, position \d+\.\s*$", RegexOptions.CultureInvariant);
 
     readonly string directory;
 
@@ -25,22 +27,38 @@ internal sealed class TmxSourceFile
         directory = Path.GetDirectoryName(filePath) ?? "";
     }
 
-    /// <summary>Parses the file (or <paramref name="content"/>, when given) and checks its root element.</summary>
-    public static TmxSourceFile Open(string filePath, Stream content, string rootName, string kindOfFile)
+    /// <summary>Elements deeper than this are refused before the document is built: XDocument takes time growing with
+    /// the square of the nesting, and Tiled files are shallow (map, group, layer, data, chunk; properties of classes).</summary>
+    public static int MaxElementDepth(int maxGroupDepth) => maxGroupDepth + 16;
+
+    /// <summary>Parses the file (or <paramref name="content"/>, when given) and checks its root element. Tiled's JSON
+    /// formats (.tmj, .tsj, .tj, or any file whose text starts with "{") are read into the same elements as the XML.</summary>
+    public static TmxSourceFile Open(string filePath, Stream content, string rootName, string kindOfFile, long maxBytes = 0,
+        int maxGroupDepth = 0)
     {
-        XDocument document;
+        if (maxBytes <= 0) maxBytes = TmxLimits.Default.MaxFileBytes;
+        if (maxGroupDepth <= 0) maxGroupDepth = TmxLimits.Default.MaxGroupDepth;
+        XElement root;
         try
         {
-            using var owned = content == null ? File.OpenRead(filePath) : null;
-            var settings = new XmlReaderSettings
+            byte[] bytes = ReadAtMost(filePath, content, maxBytes, kindOfFile);
+            if (TiledJson.LooksLikeJson(filePath, bytes))
             {
-                // Old Tiled versions wrote a DOCTYPE; never fetch it.
-                DtdProcessing = DtdProcessing.Ignore,
-                XmlResolver = null,
-                CloseInput = false,
-            };
-            using var reader = XmlReader.Create(owned ?? content, settings);
-            document = XDocument.Load(reader, LoadOptions.SetLineInfo);
+                root = TiledJson.ToElement(filePath, bytes, rootName, MaxElementDepth(maxGroupDepth) * 2);
+            }
+            else
+            {
+                var settings = new XmlReaderSettings
+                {
+                    // Old Tiled versions wrote a DOCTYPE; never fetch it.
+                    DtdProcessing = DtdProcessing.Ignore,
+                    XmlResolver = null,
+                    CloseInput = false,
+                };
+                CheckDepth(filePath, bytes, settings, MaxElementDepth(maxGroupDepth), maxGroupDepth);
+                using var reader = XmlReader.Create(new MemoryStream(bytes), settings);
+                root = XDocument.Load(reader, LoadOptions.SetLineInfo).Root;
+            }
         }
         catch (Exception ex) when (ex is FileNotFoundException or DirectoryNotFoundException)
         {
@@ -61,7 +79,6 @@ internal sealed class TmxSourceFile
                 $"the file is not valid XML or is cut short ({detail}); fix it by hand or re-save it in Tiled", ex);
         }
 
-        var root = document.Root;
         if (root.Name.LocalName != rootName)
         {
             throw new TmxException(filePath, LineOf(root),
@@ -70,8 +87,45 @@ internal sealed class TmxSourceFile
         return new TmxSourceFile(filePath, root);
     }
 
-    public static int LineOf(XObject node) =>
-        node is IXmlLineInfo info && info.HasLineInfo() ? info.LineNumber : 0;
+    public static int LineOf(XObject node)
+    {
+        if (node is IXmlLineInfo info && info.HasLineInfo()) return info.LineNumber;
+        // Elements made from a JSON file carry the line of their JSON object instead.
+        return node?.Annotation<TiledJson.Line>()?.Number ?? (node is XAttribute a ? LineOf(a.Parent) : 0);
+    }
+
+    static byte[] ReadAtMost(string filePath, Stream content, long maxBytes, string kindOfFile)
+    {
+        using var owned = content == null ? File.OpenRead(filePath) : null;
+        var input = owned ?? content;
+        var buffer = new MemoryStream();
+        var chunk = new byte[81920];
+        for (int read; (read = input.Read(chunk, 0, chunk.Length)) > 0;)
+        {
+            buffer.Write(chunk, 0, read);
+            if (buffer.Length > maxBytes)
+            {
+                throw new TmxException(filePath, 0,
+                    $"the file is more than {maxBytes} bytes, the most a {kindOfFile} may be (the loader's file size limit)");
+            }
+        }
+        return buffer.ToArray();
+    }
+
+    /// <summary>A quick pass with the plain reader, which is linear however deep the file nests.</summary>
+    static void CheckDepth(string filePath, byte[] bytes, XmlReaderSettings settings, int maxDepth, int maxGroupDepth)
+    {
+        using var scan = XmlReader.Create(new MemoryStream(bytes), settings);
+        while (scan.Read())
+        {
+            if (scan.Depth > maxDepth)
+            {
+                int line = scan is IXmlLineInfo info ? info.LineNumber : 0;
+                throw new TmxException(filePath, line,
+                    $"elements are nested more than {maxDepth} deep; layer groups are nested more than {maxGroupDepth} deep (the loader's nesting limit); take the layers out of some groups");
+            }
+        }
+    }
 
     public TmxException Error(XObject at, string problem, Exception inner = null) =>
         new(FilePath, LineOf(at), problem, inner);

@@ -14,7 +14,7 @@ internal static class TmxTileDataDecoder
     /// <param name="data">The &lt;data&gt; element, which carries the encoding and compression.</param>
     /// <param name="block">Where the values are: <paramref name="data"/> itself or one of its chunks.</param>
     /// <param name="what">How messages name the block, e.g. <c>layer "ground" data</c>.</param>
-    public static uint[] Decode(TmxSourceFile file, XElement data, XElement block, int width, int height, string what)
+    public static uint[] Decode(TmxSourceFile file, XElement data, XElement block, int width, int height, string what, TmxBudget budget)
     {
         int expected = width * height;
         string encoding = file.String(data, "encoding");
@@ -24,7 +24,7 @@ internal static class TmxTileDataDecoder
         {
             "" => FromTileElements(file, block),
             "csv" => FromCsv(file, block, what),
-            "base64" => FromBase64(file, data, block, compression, expected, width, height, what),
+            "base64" => FromBase64(file, data, block, compression, expected, width, height, what, budget),
             _ => throw file.Error(data, $"{what} has encoding \"{encoding}\"; expected csv or base64 (or no encoding for <tile> elements)"),
         };
 
@@ -77,9 +77,10 @@ internal static class TmxTileDataDecoder
     }
 
     static uint[] FromBase64(TmxSourceFile file, XElement data, XElement block, string compression,
-        int expected, int width, int height, string what)
+        int expected, int width, int height, string what, TmxBudget budget)
     {
         var (text, _) = Text(block);
+        budget.CheckUnpacked(file, block, what, (long)expected * 4);
         byte[] bytes;
         try
         {
@@ -130,11 +131,9 @@ internal static class TmxTileDataDecoder
             {
                 filled += read;
             }
-            var scratch = new byte[4096];
-            while ((read = inflater.Read(scratch, 0, scratch.Length)) > 0)
-            {
-                extra += read;
-            }
+            // One byte more than the layer holds is enough to know the data is wrong; unpacking the rest of a
+            // hostile stream (a "zip bomb") could take minutes.
+            extra = inflater.Read(new byte[1], 0, 1);
         }
         catch (InvalidDataException ex)
         {
@@ -143,8 +142,7 @@ internal static class TmxTileDataDecoder
 
         if (extra > 0)
         {
-            string count = ((filled + extra) / 4).ToString(CultureInfo.InvariantCulture);
-            throw WrongCount(file, block, what, count, width, height);
+            throw WrongCount(file, block, what, $"more than {expected}", width, height);
         }
         return filled == buffer.Length ? buffer : buffer.AsSpan(0, filled).ToArray();
     }

@@ -8,13 +8,7 @@ namespace Leapling.Runtime.Tiled;
 /// </summary>
 internal static class TmxTileLayerReader
 {
-    /// <summary>
-    /// Largest layer accepted (a 4096 × 4096 grid). Far beyond any real level; it stops a corrupt
-    /// size or a stray far-away chunk from exhausting memory.
-    /// </summary>
-    public const int MaxCells = 1 << 24;
-
-    public static TmxTileLayer Read(TmxSourceFile file, XElement element, int mapWidth, int mapHeight, bool infinite)
+    public static TmxTileLayer Read(TmxSourceFile file, XElement element, int mapWidth, int mapHeight, bool infinite, TmxBudget budget)
     {
         var layer = new TmxTileLayer
         {
@@ -36,67 +30,59 @@ internal static class TmxTileLayerReader
         var chunks = data.Elements("chunk").ToList();
         if (chunks.Count > 0)
         {
-            Assemble(file, data, chunks, layer, what);
+            Assemble(file, data, chunks, layer, what, budget);
         }
         else if (!infinite)
         {
             int width = file.Int(element, "width", mapWidth, 0, "40");
             int height = file.Int(element, "height", mapHeight, 0, "20");
-            CheckSize(file, element, what, width, height);
+            budget.CheckMapSize(file, element, what, width, height);
+            budget.AddTiles(file, element, what, (long)width * height);
             layer.Width = width;
             layer.Height = height;
-            layer.Gids = TmxTileDataDecoder.Decode(file, data, data, width, height, $"{what} data");
+            layer.Gids = TmxTileDataDecoder.Decode(file, data, data, width, height, $"{what} data", budget);
         }
         // An infinite map's layer without chunks is simply empty.
         return layer;
     }
 
-    static void Assemble(TmxSourceFile file, XElement data, List<XElement> chunkElements, TmxTileLayer layer, string what)
+    static void Assemble(TmxSourceFile file, XElement data, List<XElement> chunkElements, TmxTileLayer layer, string what, TmxBudget budget)
     {
-        var chunks = new List<(int X, int Y, int Width, int Height, uint[] Gids)>();
+        // Sizes and places first, so the layer's extent is checked before any tile is decoded or stored.
+        var boxes = new List<(XElement Element, int X, int Y, int Width, int Height)>();
         foreach (var chunk in chunkElements)
         {
             int x = file.RequiredInt(chunk, "x", int.MinValue, "0");
             int y = file.RequiredInt(chunk, "y", int.MinValue, "0");
             int width = file.RequiredInt(chunk, "width", 0, "16");
             int height = file.RequiredInt(chunk, "height", 0, "16");
-            CheckSize(file, chunk, $"{what} chunk", width, height);
-            var gids = TmxTileDataDecoder.Decode(file, data, chunk, width, height, $"{what} chunk at ({x}, {y})");
-            chunks.Add((x, y, width, height, gids));
+            budget.CheckMapSize(file, chunk, $"{what} chunk", width, height);
+            boxes.Add((chunk, x, y, width, height));
         }
 
-        long minX = chunks.Min(c => (long)c.X);
-        long minY = chunks.Min(c => (long)c.Y);
-        long maxX = chunks.Max(c => (long)c.X + c.Width);
-        long maxY = chunks.Max(c => (long)c.Y + c.Height);
-        if (maxX > int.MaxValue || maxY > int.MaxValue)
-        {
-            throw file.Error(data, $"{what} has a chunk beyond tile {int.MaxValue}; move the level content nearer the origin");
-        }
-        CheckSize(file, data, what, maxX - minX, maxY - minY);
+        long minX = boxes.Min(c => (long)c.X);
+        long minY = boxes.Min(c => (long)c.Y);
+        long maxX = boxes.Max(c => (long)c.X + c.Width);
+        long maxY = boxes.Max(c => (long)c.Y + c.Height);
+        budget.CheckMapSize(file, data, $"the area {what} fills on the infinite map", maxX - minX, maxY - minY);
+        budget.AddTiles(file, data, what, (maxX - minX) * (maxY - minY));
 
         layer.OriginX = (int)minX;
         layer.OriginY = (int)minY;
         layer.Width = (int)(maxX - minX);
         layer.Height = (int)(maxY - minY);
         layer.Gids = new uint[layer.Width * layer.Height];
-        foreach (var chunk in chunks)
+        foreach (var chunk in boxes)
         {
+            string where = $"{what} chunk at ({chunk.X}, {chunk.Y})";
+            budget.AddTiles(file, chunk.Element, where, (long)chunk.Width * chunk.Height);
+            var gids = TmxTileDataDecoder.Decode(file, data, chunk.Element, chunk.Width, chunk.Height, where, budget);
             int left = (int)(chunk.X - minX);
             int top = (int)(chunk.Y - minY);
             for (int row = 0; row < chunk.Height; row++)
             {
-                Array.Copy(chunk.Gids, row * chunk.Width, layer.Gids, (top + row) * layer.Width + left, chunk.Width);
+                Array.Copy(gids, row * chunk.Width, layer.Gids, (top + row) * layer.Width + left, chunk.Width);
             }
-        }
-    }
-
-    static void CheckSize(TmxSourceFile file, XElement at, string what, long width, long height)
-    {
-        if (width * height > MaxCells)
-        {
-            throw file.Error(at,
-                $"{what} covers {width} × {height} tiles, more than the {MaxCells} a layer may have; make the level smaller or split it into several maps");
         }
     }
 }

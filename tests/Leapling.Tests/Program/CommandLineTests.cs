@@ -10,8 +10,9 @@ public class CommandLineTests
 
     public static TheoryData<string, int> Levels => new()
     {
-        { Fixture("Levels", "runway.tmx"), LevelCheck.Valid },
-        { Fixture("Levels", "pool.tmx"), LevelCheck.Valid },
+        { Fixture("Levels", "finish.tmx"), LevelCheck.Valid },
+        { Fixture("Levels", "finish.tmj"), LevelCheck.Valid },             // the same map in Tiled's JSON format
+        { Fixture("Levels", "runway.tmx"), LevelCheck.Invalid },           // no level end
         { Fixture("Tiled", "maps", "isometric.tmx"), LevelCheck.Invalid },  // another kind of map
         { Fixture("Tiled", "maps", "objects.tmx"), LevelCheck.Invalid },    // objects this game does not know
         { Fixture("Tiled", "encodings", "csv.tmx"), LevelCheck.Invalid },   // no spawn point, wrong height
@@ -66,6 +67,8 @@ public class CommandLineTests
     [InlineData("--scene 3", "--scene is \"3\"")]
     [InlineData("--bogus", "unknown option \"--bogus\"")]
     [InlineData("play", "play needs one level file")]
+    [InlineData("contact-sheet", "contact-sheet needs the picture to write")]
+    [InlineData("contact-sheet a.png b.png", "contact-sheet needs the picture to write")]
     [InlineData("--level", "--level needs a value")]
     [InlineData("--seed -4", "--seed is \"-4\"; expected a whole number")]
     public void Bad_options_say_what_was_expected(string args, string message)

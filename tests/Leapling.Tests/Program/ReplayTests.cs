@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Text.Json;
 using Leapling.Desktop.Cli;
 using Xunit;
@@ -20,17 +21,8 @@ public class ReplayTests
     [Theory, MemberData(nameof(Replays))]
     public void Replay_matches_its_expected_report(string name)
     {
-        string script = Path.Combine(Dir, name + ".txt");
-        var header = File.ReadLines(script).Where(l => l.StartsWith("# ") && l.Contains(':'))
-            .Select(l => l[2..].Split(':', 2)).ToDictionary(p => p[0].Trim(), p => p[1].Trim());
-        var args = new List<string> { "--headless", "--no-ads", "--frames", header["frames"], "--script", script };
-        if (header.TryGetValue("level", out var level))
-            args.InsertRange(0, new[] { "play", Path.Combine(AppContext.BaseDirectory, "Fixtures", "Levels", level) });
-        if (header.TryGetValue("content", out var content))
-            args.AddRange(new[] { "--content", content == "repo"
-                ? Path.Combine(CommandLineTests.RepoRoot(), "content") // the game's own levels
-                : Path.Combine(AppContext.BaseDirectory, "Fixtures", content) });
-        var report = ReportOf(args.ToArray());
+        var replay = Replay.Load(name);
+        var report = ReportAtEndOf(replay);
         var expected = JsonDocument.Parse(File.ReadAllText(Path.Combine(Dir, name + ".expected.json"))).RootElement;
         var mismatches = new List<string>();
         Compare(expected, report, "", mismatches);
@@ -38,8 +30,64 @@ public class ReplayTests
         Assert.Equal(0, report.GetProperty("faults").GetInt32());
     }
 
+    /// <summary>A replay file: its header ("# frames: N", "# level: FILE", "# content: DIR") and its inputs.</summary>
+    sealed record Replay(string name, string script, Dictionary<string, string> header, int frames, List<(int, string, string)> inputs)
+    {
+        public static Replay Load(string name)
+        {
+            string script = Path.Combine(Dir, name + ".txt");
+            var header = File.ReadLines(script).Where(l => l.StartsWith("# ") && l.Contains(':'))
+                .Select(l => l[2..].Split(':', 2)).ToDictionary(p => p[0].Trim(), p => p[1].Trim());
+            var parsed = InputScript.Parse(script, File.ReadAllText(script), out var errors);
+            Assert.Empty(errors);
+            return new Replay(name, script, header, int.Parse(header["frames"]),
+                parsed.Entries.Select(e => (e.frame, e.action, e.target)).ToList());
+        }
+
+        public string[] Args(int frames)
+        {
+            var args = new List<string> { "--headless", "--no-ads", "--frames", frames.ToString(), "--script", script };
+            if (header.TryGetValue("level", out var level))
+                args.InsertRange(0, new[] { "play", Path.Combine(AppContext.BaseDirectory, "Fixtures", "Levels", level) });
+            if (header.TryGetValue("content", out var content))
+                args.AddRange(new[] { "--content", content == "repo"
+                    ? Path.Combine(CommandLineTests.RepoRoot(), "content") // the game's own levels
+                    : Path.Combine(AppContext.BaseDirectory, "Fixtures", content) });
+            return args.ToArray();
+        }
+
+        /// <summary>True when a run of <paramref name="longer"/> is, up to this replay's last frame, a run of this one:
+        /// the same level and content, and the same inputs on every frame up to there.</summary>
+        public bool IsStartOf(Replay longer) =>
+            longer.frames >= frames
+            && header.Where(h => h.Key != "frames").OrderBy(h => h.Key).SequenceEqual(longer.header.Where(h => h.Key != "frames").OrderBy(h => h.Key))
+            && inputs.Where(i => i.Item1 <= frames).SequenceEqual(longer.inputs.Where(i => i.Item1 <= frames));
+    }
+
+    // The level-N-complete replays each play the one before it and one level more. Each is checked on one run of the
+    // longest replay it starts (the game is deterministic, so the state at its last frame is the same), which keeps CI
+    // from playing the first level 24 times.
+    static readonly ConcurrentDictionary<string, Lazy<Dictionary<int, JsonElement>>> sharedRuns = new();
+
+    static JsonElement ReportAtEndOf(Replay replay)
+    {
+        var all = Directory.GetFiles(Dir, "*.txt").OrderBy(f => f).Select(f => Replay.Load(Path.GetFileNameWithoutExtension(f))).ToList();
+        Replay Longest(Replay r) => all.Where(r.IsStartOf).OrderByDescending(o => o.frames).ThenBy(o => o.name, StringComparer.Ordinal).First();
+        var longest = Longest(replay);
+        var run = sharedRuns.GetOrAdd(longest.name, _ => new Lazy<Dictionary<int, JsonElement>>(() =>
+            ReportsOf(longest.Args(longest.frames), all.Where(r => Longest(r).name == longest.name).Select(r => r.frames).ToHashSet())));
+        return run.Value[replay.frames];
+    }
+
     /// <summary>Runs the program's headless path in-process with a fresh save folder and returns its JSON report.</summary>
     internal static JsonElement ReportOf(string[] args)
+    {
+        var cl = CommandLine.Parse(args, out _);
+        return ReportsOf(args, new HashSet<int> { cl.Frames })[cl.Frames];
+    }
+
+    /// <summary>The JSON reports of one headless run (fresh save folder) on each of the given frames.</summary>
+    static Dictionary<int, JsonElement> ReportsOf(string[] args, HashSet<int> frames)
     {
         string save = Path.Combine(Path.GetTempPath(), "leapling-test-" + Guid.NewGuid().ToString("N"));
         try
@@ -49,14 +97,24 @@ public class ReplayTests
             using var host = GameHost.Create(cl, null, out error, out _);
             Assert.True(host != null, error);
             host.Engine.Log.echo = false;
-            host.RunHeadless(cl.Frames);
-            return JsonDocument.Parse(StateReport.ToJson(host.Engine)).RootElement.Clone();
+            var reports = new Dictionary<int, JsonElement>();
+            if (frames.Contains(0)) reports[0] = Report(host);
+            for (int f = 0; f < cl.Frames && !host.Engine.QuitRequested; f++)
+            {
+                host.StepHeadless();
+                if (frames.Contains(host.Engine.Frame)) reports[host.Engine.Frame] = Report(host);
+            }
+            // A run that quit early is reported as it stood at the end, as the program's --state-out would.
+            foreach (int f in frames) reports.TryAdd(f, Report(host));
+            return reports;
         }
         finally
         {
             if (Directory.Exists(save)) Directory.Delete(save, recursive: true);
         }
     }
+
+    static JsonElement Report(GameHost host) => JsonDocument.Parse(StateReport.ToJson(host.Engine)).RootElement.Clone();
 
     static void Compare(JsonElement expected, JsonElement actual, string path, List<string> mismatches)
     {

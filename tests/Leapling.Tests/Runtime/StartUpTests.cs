@@ -71,4 +71,50 @@ public class StartUpTests
         Assert.Equal(new[] { "waker.Update" }, log.InFrame(2));
         Assert.Equal(new[] { "late.Start", "late.Update", "waker.Update" }, log.InFrame(3));
     }
+
+    [Fact]
+    public void ObjectsWokenInAnyOrderStartInTheOrderTheyWereMade()
+    {
+        var log = new CallbackLog();
+        var sleepers = new List<GameObject>();
+        var engine = FixtureScene.Run(scene =>
+        {
+            foreach (var name in new[] { "a", "b", "c" })
+            {
+                var o = scene.CreateObject(name);
+                o.AddComponent(new Recorder(log));
+                o.SetActive(false);
+                sleepers.Add(o);
+            }
+            scene.CreateObject("waker").AddComponent(new Recorder(log)).onUpdate = r =>
+            {
+                if (r.engine.Frame == 3) foreach (var i in new[] { 2, 0, 1 }) sleepers[i].SetActive(true);
+            };
+        });
+
+        engine.Step(4);
+
+        Assert.Equal(new[] { "a.Start", "b.Start", "c.Start" }, log.InFrame(4).Where(e => e.EndsWith(".Start")));
+    }
+
+    [Fact]
+    public void AnObjectMovedFromAnInactiveParentToAnActiveOneStarts()
+    {
+        var log = new CallbackLog();
+        GameObject shelf = null, stage = null, actor = null;
+        var engine = FixtureScene.Run(scene =>
+        {
+            shelf = scene.CreateObject("shelf");
+            stage = scene.CreateObject("stage");
+            actor = scene.CreateObject("actor", shelf.transform);
+            actor.AddComponent(new Recorder(log));
+            shelf.SetActive(false);
+        });
+
+        engine.Step(2);
+        actor.transform.SetParent(stage.transform);
+        engine.Step();
+
+        Assert.Equal(new[] { "actor.Start", "actor.Update" }, log.InFrame(3));
+    }
 }

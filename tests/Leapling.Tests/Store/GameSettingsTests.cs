@@ -28,7 +28,7 @@ public class GameSettingsTests
         Assert.False(settings.IsFullscreen);
         Assert.Equal(4, settings.WindowScale);
         Assert.Equal(
-            new[] { "left=Left", "right=Right", "jump=Space", "up=Up", "down=Down", "confirm=Enter", "back=Escape", "fullscreen=F11" },
+            new[] { "left=Left", "right=Right", "jump=Space", "up=Up", "down=Down", "confirm=Enter", "back=Escape", "pause=P", "fullscreen=F11" },
             GameSettings.Actions.Select(a => $"{a}={settings.Keys[a]}"));
         Assert.Empty(log.All);
         Assert.Empty(Directory.GetFileSystemEntries(folder.Path));
@@ -117,6 +117,9 @@ public class GameSettingsTests
     [InlineData("\"interstitialAdUnitId\": 42", "\"interstitialAdUnitId\" is 42, expected text in quotes")]
     [InlineData("\"keys\": [\"Z\"]", "\"keys\" is [\"Z\"], expected an object such as { \"jump\": \"Space\" }; using the default keys")]
     [InlineData("\"keys\": { \"jump\": 5 }", "\"keys.jump\" is 5, expected a key name in quotes such as \"Space\"; using \"Space\"")]
+    [InlineData("\"keys\": { \"jump\": \"NoSuchKey\" }", "\"keys.jump\" is \"NoSuchKey\", which is not a key name; expected one of A, B, C,")]
+    [InlineData("\"keys\": { \"jump\": \"Ctrl\" }", "\"keys.jump\" is \"Ctrl\", which is not a key name; expected one of A, B, C,")]
+    [InlineData("\"keys\": { \"jump\": \"7\" }", "\"keys.jump\" is \"7\", which is not a key name;")]
     public void ABadValueNamesItsFieldAndFallsBackForThatFieldOnly(string badField, string expectedMessage)
     {
         using var folder = new TempFolder();

@@ -112,6 +112,74 @@ public class SaveRecoveryTests
         Assert.True(File.Exists(folder.File("progress.sav")));
     }
 
+    [Fact]
+    public void AFolderNamedLikeTheSaveIsReportedAsWhatItIsAndNothingIsLeftBehind()
+    {
+        using var folder = new TempFolder();
+        SaveTwice(folder);
+        File.Delete(folder.File("progress.sav"));
+        Directory.CreateDirectory(folder.File("progress.sav"));
+
+        var log = new LogLines();
+        using (var store = KeyValueStore.Open(folder.Path, log.Add))
+        {
+            Assert.Equal(OlderCoins, store.GetInt("coins"));
+            store.SetInt("coins", 99);
+            store.Flush();
+        }
+
+        string line = log.Single();
+        Assert.Contains("progress.sav is a folder, not a file", line);
+        Assert.DoesNotContain("missing", line);
+        Assert.DoesNotContain("restored", line);
+        Assert.True(Directory.Exists(folder.File("progress.sav")));
+        Assert.Equal(new[] { "progress.lock", "progress.sav", "progress.sav.bak" },
+            Directory.GetFileSystemEntries(folder.Path).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+    }
+
+    [Fact]
+    public void EachSaveLeavesTheBackupAWholeCopyOfTheSaveBeforeIt()
+    {
+        using var folder = new TempFolder();
+        using var store = KeyValueStore.Open(folder.Path, null);
+        for (int coins = 1; coins <= 3; coins++)
+        {
+            byte[] before = File.Exists(folder.File("progress.sav")) ? File.ReadAllBytes(folder.File("progress.sav")) : null;
+            store.SetInt("coins", coins);
+            store.Flush();
+            if (before != null) Assert.Equal(before, File.ReadAllBytes(folder.File("progress.sav.bak")));
+        }
+        Assert.False(File.Exists(folder.File("progress.sav.tmp")));
+        Assert.False(File.Exists(folder.File("progress.sav.bak.tmp")));
+    }
+
+    [Fact]
+    public void EachSaveKeepsThePreviousOneAsTheBackupEvenPastAStagedBackupLeftByACrash()
+    {
+        using var folder = new TempFolder();
+        using (var store = KeyValueStore.Open(folder.Path, null))
+        {
+            foreach (int coins in new[] { 10, 20 })
+            {
+                store.SetInt("coins", coins);
+                store.Flush();
+            }
+            File.WriteAllText(folder.File("progress.sav.bak.tmp"), "half a backup");
+            store.SetInt("coins", 30);
+            store.Flush();
+            store.SetInt("coins", 40);
+        }
+        Assert.False(File.Exists(folder.File("progress.sav.bak.tmp")));
+        File.Delete(folder.File("progress.sav"));
+
+        using (var store = KeyValueStore.Open(folder.Path, null))
+            Assert.Equal(30, store.GetInt("coins"));
+        // The restored save is whole on its own: the backup shared its bytes, it was never written through.
+        File.Delete(folder.File("progress.sav.bak"));
+        using (var store = KeyValueStore.Open(folder.Path, null))
+            Assert.Equal(30, store.GetInt("coins"));
+    }
+
     static byte[] Damage(byte[] bytes, string how)
     {
         var copy = (byte[])bytes.Clone();

@@ -20,7 +20,7 @@ public class TmxErrorTests
         { "errors/missing-width.tmx", "missing-width.tmx", 2, "<map> has no \"width\" attribute; expected a whole number of 0 or more" },
         { "errors/bad-tilewidth.tmx", "bad-tilewidth.tmx", 2, "<map> attribute \"tilewidth\" is \"big\"; expected a whole number of 1 or more" },
         { "errors/wrong-length.tmx", "wrong-length.tmx", 4, "layer \"ground\" data has 4 values, expected 60 (width 6 × height 10)" },
-        { "errors/zlib-too-long.tmx", "zlib-too-long.tmx", 4, "layer \"ground\" data has 8 values, expected 4 (width 2 × height 2)" },
+        { "errors/zlib-too-long.tmx", "zlib-too-long.tmx", 4, "layer \"ground\" data has more than 4 values, expected 4 (width 2 × height 2)" },
         { "errors/bad-csv.tmx", "bad-csv.tmx", 7, "layer \"ground\" data value \"x\" is not a tile id" },
         { "errors/empty-csv-cell.tmx", "empty-csv-cell.tmx", 4, "layer \"ground\" data has an empty value between two commas" },
         { "errors/bad-base64.tmx", "bad-base64.tmx", 4, "layer \"ground\" data is not valid base64" },

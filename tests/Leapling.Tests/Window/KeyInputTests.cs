@@ -61,18 +61,20 @@ public class ActionBindingsTests
     }
 
     [Fact]
-    public void ARebindedKeyAlsoSendsTheActionsStandardKey()
+    public void ARebindedKeySendsTheActionsStandardKeyAndTheOldKeyNoLongerActsForIt()
     {
         var bindings = new ActionBindings(new Dictionary<string, Key> { ["jump"] = Key.K, ["Left"] = Key.A, ["right"] = Key.A, ["fullscreen"] = Key.F1 });
         Assert.Equal(new[] { Key.K, Key.Space }, bindings.KeysSentBy(Key.K));
         Assert.Equal(new[] { Key.A, Key.Left, Key.Right }, bindings.KeysSentBy(Key.A));
-        Assert.Equal(new[] { Key.Space }, bindings.KeysSentBy(Key.Space));
+        Assert.Empty(bindings.KeysSentBy(Key.Space)); // jump moved to K
+        Assert.Empty(bindings.KeysSentBy(Key.Left));
+        Assert.Equal(new[] { Key.Up }, bindings.KeysSentBy(Key.Up));
         Assert.Equal(Key.F1, bindings.FullscreenKey);
         Assert.Equal(new[] { Key.F1 }, bindings.KeysSentBy(Key.F1)); // fullscreen is the window's, not a game action
     }
 
     [Theory]
-    [InlineData("jumpp", Key.K, "key binding \"jumpp\" ignored: expected one of left, right, jump, up, down, confirm, back, fullscreen")]
+    [InlineData("jumpp", Key.K, "key binding \"jumpp\" ignored: expected one of left, right, jump, up, down, confirm, back, pause, fullscreen")]
     [InlineData("jump", Key.GamepadJump, "key binding \"jump\" = GamepadJump ignored: expected a keyboard key")]
     [InlineData("back", Key.None, "key binding \"back\" = None ignored: expected a keyboard key")]
     public void UnusableBindingsAreLoggedAndKeepTheDefault(string action, Key key, string message)

@@ -1,0 +1,114 @@
+using System.Numerics;
+using Leapling.Runtime;
+using Leapling.Runtime.Store;
+using static Leapling.Game.Scenes.Tuning;
+
+namespace Leapling.Game.Scenes;
+
+/// <summary>Builds the options panel (and its key-binding page and prompt), the same in both scenes, above everything
+/// but the ad card.</summary>
+public static class OptionsPanel
+{
+    public static OptionsMenu Build(Scene scene)
+    {
+        var root = UiKit.Node(scene, "options");
+        var menu = root.AddComponent(new OptionsMenu());
+        int order = Panels.OptionsOrder;
+
+        var page = UiKit.Node(scene, "optionsPanel", root.transform);
+        Backdrop(scene, page, "optionsDim", "optionsFrame", new Vector2(1320, 1010), order);
+        Title(scene, page, "optionsTitle", "options", new Vector2(0, 335), order, fontSize: 70);
+        float y = 235;
+        var music = Stepper(scene, page, "music", "music", y, menu.musicDown, menu.musicUp, order, out menu.musicValue);
+        Stepper(scene, page, "effects", "effects", y -= Panels.RowStep, menu.effectsDown, menu.effectsUp, order, out menu.effectsValue);
+        menu.windowValue = Choice(scene, page, "windowMode", "window", y -= Panels.RowStep, menu.windowMode, order);
+        Stepper(scene, page, "scale", "window scale", y -= Panels.RowStep, menu.scaleDown, menu.scaleUp, order, out menu.scaleValue);
+        menu.shakeValue = Choice(scene, page, "screenShake", "screen shake", y -= Panels.RowStep, menu.screenShake, order);
+        menu.controlsValue = Choice(scene, page, "onScreenControls", "touch buttons", y -= Panels.RowStep, menu.onScreenControls, order);
+        UiKit.Button(scene, "keys", new Vector2(-250, y -= Panels.RowStep + 10), new Vector2(440, 88), "btn_wide", menu.keys, parent: page.transform, order: order + 10, caption: "keys", pressedLook: true);
+        UiKit.Button(scene, "optionsBack", new Vector2(250, y), new Vector2(440, 88), "btn_wide", menu.optionsBack, parent: page.transform, order: order + 10, caption: "back", pressedLook: true);
+        menu.firstButton = music;
+        menu.panel = page;
+        page.SetActive(false);
+
+        BuildKeysPage(scene, root, menu, order);
+        BuildPrompt(scene, root, menu, order + 100);
+        return menu;
+    }
+
+    static void BuildKeysPage(Scene scene, GameObject root, OptionsMenu menu, int order)
+    {
+        var page = UiKit.Node(scene, "keysPanel", root.transform);
+        Backdrop(scene, page, "keysDim", "keysFrame", new Vector2(1320, 1010), order);
+        Title(scene, page, "keysTitle", "keys", new Vector2(0, 335), order, fontSize: 70);
+        var actions = GameSettings.Actions;
+        int perColumn = (actions.Count + 1) / 2;
+        for (int i = 0; i < actions.Count; i++)
+        {
+            string action = actions[i];
+            var at = new Vector2(i < perColumn ? -290 : 290, 235 - Panels.RowStep * (i % perColumn));
+            var button = UiKit.Button(scene, "key " + action, at, new Vector2(540, 84), "btn_wide", null, parent: page.transform, order: order + 10, caption: action, pressedLook: true);
+            UiKit.SetOperation(button, () => menu.chooseKey(action, button));
+            menu.keyCaptions.Add(Caption(button));
+            if (i == 0) menu.firstKeyButton = button;
+        }
+        menu.keysMessage = UiKit.Label(scene, "keysMessage", new Vector2(0, -225), 44, "", page.transform, width: 1200, order: order + 2);
+        Ink(menu.keysMessage);
+        UiKit.Button(scene, "resetKeys", new Vector2(-250, -330), new Vector2(440, 88), "btn_wide", menu.resetKeys, parent: page.transform, order: order + 10, caption: "reset to defaults", pressedLook: true);
+        UiKit.Button(scene, "keysBack", new Vector2(250, -330), new Vector2(440, 88), "btn_wide", menu.keysBack, parent: page.transform, order: order + 10, caption: "back", pressedLook: true);
+        menu.keysPanel = page;
+        page.SetActive(false);
+    }
+
+    static void BuildPrompt(Scene scene, GameObject root, OptionsMenu menu, int order)
+    {
+        var prompt = UiKit.Node(scene, "keyPrompt", root.transform);
+        Backdrop(scene, prompt, "keyPromptDim", "keyPromptFrame", new Vector2(1000, 420), order);
+        menu.promptText = UiKit.Label(scene, "keyPromptText", new Vector2(0, 100), 64, "", prompt.transform, width: 950, order: order + 2);
+        Ink(menu.promptText);
+        Ink(UiKit.Label(scene, "keyPromptHint", new Vector2(0, 10), 44, "Escape cancels", prompt.transform, width: 950, order: order + 2));
+        UiKit.Button(scene, "cancelKey", new Vector2(0, -110), new Vector2(400, 100), "btn_wide", menu.cancelKey, parent: prompt.transform, order: order + 10, caption: "cancel", pressedLook: true);
+        menu.prompt = prompt;
+        prompt.SetActive(false);
+    }
+
+    /// <summary>A full-screen dim that takes every touch meant for what lies under it, and the panel's frame.</summary>
+    public static void Backdrop(Scene scene, GameObject page, string dimName, string frameName, Vector2 frameSize, int order)
+    {
+        var dim = UiKit.Cover(scene, dimName, new Color(0, 0, 0, 0.5f), page.transform, order: order);
+        dim.blocksInput = true;
+        UiKit.Picture(scene, frameName, Vector2.Zero, frameSize, Art.Sprite("panel"), page.transform, order: order + 1, border: 6);
+    }
+
+    public static Text Title(Scene scene, GameObject page, string name, string text, Vector2 at, int order, float fontSize = 84) =>
+        Ink(UiKit.Label(scene, name, at, fontSize, text, page.transform, width: 1100, order: order + 2));
+
+    static Button Stepper(Scene scene, GameObject page, string name, string label, float y, Action down, Action up, int order, out Text value)
+    {
+        RowLabel(scene, page, name, label, y, order);
+        var minus = UiKit.Button(scene, name + "Down", new Vector2(110, y), new Vector2(84, 84), "btn_arrow_left", down, parent: page.transform, order: order + 10);
+        value = UiKit.Label(scene, name + "Value", new Vector2(300, y), 54, "", page.transform, width: 260, order: order + 2);
+        Ink(value);
+        UiKit.Button(scene, name + "Up", new Vector2(490, y), new Vector2(84, 84), "btn_arrow_right", up, parent: page.transform, order: order + 10);
+        return minus;
+    }
+
+    static Text Choice(Scene scene, GameObject page, string name, string label, float y, Action change, int order)
+    {
+        RowLabel(scene, page, name, label, y, order);
+        var button = UiKit.Button(scene, name, new Vector2(300, y), new Vector2(476, 84), "btn_wide", change, parent: page.transform, order: order + 10, caption: "", pressedLook: true);
+        return Caption(button);
+    }
+
+    static void RowLabel(Scene scene, GameObject page, string name, string label, float y, int order) =>
+        Ink(UiKit.Label(scene, name + "Label", new Vector2(-300, y), 54, label, page.transform, TextAlign.Right, 560, order + 2));
+
+    static Text Caption(Button button) => button.transform.Children[0].gameObject.GetComponent<Text>();
+
+    static Text Ink(Text text)
+    {
+        text.color = UiKit.Ink;
+        text.shadow = false;
+        return text;
+    }
+}
