@@ -13,6 +13,9 @@ namespace Leapling.Bench;
 /// </summary>
 public static class DrawBench
 {
+    /// <summary>The game view of the first window: 288 × 160.</summary>
+    static readonly Letterbox View = Letterbox.Fit(Letterbox.DefaultWidth, Letterbox.NominalHeight);
+
     const int Sprites = 2000, Frames = 60;
     const string SpriteName = "coin_0";
 
@@ -25,22 +28,22 @@ public static class DrawBench
             return row;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(Letterbox.ViewWidth * 4, Letterbox.ViewHeight * 4, "Leapling bench");
+        Raylib.InitWindow(View.ViewWidth * 4, View.ViewHeight * 4, "Leapling bench");
         Raylib.SetTargetFPS(0);
         try
         {
             var engine = new Engine((_, scene) => Build(scene));
             engine.Log.echo = false;
             engine.Start(0);
-            engine.ScreenWidth = Letterbox.ViewWidth;
-            engine.ScreenHeight = Letterbox.ViewHeight;
+            engine.ScreenWidth = View.ViewWidth;
+            engine.ScreenHeight = View.ViewHeight;
             using var textures = new TextureCache(content, engine.Log);
             var painter = new WorldPainter(textures, new TextPainter());
-            var view = Raylib.LoadRenderTexture(Letterbox.ViewWidth, Letterbox.ViewHeight);
+            var view = Raylib.LoadRenderTexture(View.ViewWidth, View.ViewHeight);
             var texture = textures.Sprite(SpriteName);
             var places = Places(engine.Scene);
 
-            void Ours() => painter.Draw(engine.Scene);
+            void Ours() => painter.Draw(engine.Scene, View);
             void Minimal()
             {
                 Raylib.ClearBackground(Raylib_cs.Color.SkyBlue);
@@ -99,7 +102,7 @@ public static class DrawBench
             draw();
             Raylib.EndTextureMode();
             Raylib.BeginDrawing();
-            Raylib.DrawTexturePro(view.Texture, new Rectangle(0, 0, Letterbox.ViewWidth, -Letterbox.ViewHeight),
+            Raylib.DrawTexturePro(view.Texture, new Rectangle(0, 0, View.ViewWidth, -View.ViewHeight),
                 new Rectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), Vector2.Zero, 0f, Raylib_cs.Color.White);
             Raylib.EndDrawing();
         }

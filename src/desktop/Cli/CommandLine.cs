@@ -5,7 +5,7 @@ namespace Leapling.Desktop.Cli;
 /// <summary>The program's options, as parsed from its arguments.</summary>
 public sealed class CommandLine
 {
-    public string Command = "run"; // run | play | check-level | contact-sheet | help | version
+    public string Command = "run"; // run | play | check-level | list-objects | contact-sheet | help | version
     public List<string> Files = new();
     public int? Scene;
     public int? Level;
@@ -19,13 +19,19 @@ public sealed class CommandLine
     public bool NoAds;
     public string ContentDir;
     public bool Verbose;
+    public string ObjectsReadme;
+    public string ObjectsTileset;
     public ulong? Seed;
+    /// <summary>The window's size in pixels; headless runs shape the game's view as that window would.</summary>
+    public (int width, int height)? WindowSize;
 
     public const string Usage = """
         usage: leapling [options]
                leapling play FILE.tmx [options]
                leapling check-level FILE.tmx...
                leapling contact-sheet OUT.png [--content DIR | --level-file FILE]
+               leapling list-objects [--readme README.md] [--tileset content/tilesets/objects.tsx]
+                                    every kind of level object, its properties and defaults
                leapling --help | --version
         options:
           --scene 0|1          start in the menu (0) or the game (1)
@@ -40,10 +46,23 @@ public sealed class CommandLine
           --no-ads             no advertisements
           --content DIR        where the game's content folder is
           --seed N             the seed of the game's random numbers (the same seed, the same run)
+          --window-size WxH    the window's size in pixels, e.g. 2560x1080 (headless too: the view takes its shape)
           --verbose            also print the debug log (what the sound and window libraries said)
         exit codes: 0 normal end, 1 check-level found problems, 2 bad command line or unreadable file,
                     3 the window could not be opened
         """;
+
+    const int MinWindowSide = 100, MaxWindowSide = 16384;
+
+    static (int, int)? ParseSize(string text)
+    {
+        var parts = text.Split('x', 'X');
+        if (parts.Length != 2) return null;
+        bool ok = int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+            & int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h);
+        if (!ok || w < MinWindowSide || h < MinWindowSide || w > MaxWindowSide || h > MaxWindowSide) return null;
+        return (w, h);
+    }
 
     /// <summary>"leapling 1.2.3", from the program's assembly version.</summary>
     public static string VersionLine =>
@@ -65,9 +84,9 @@ public sealed class CommandLine
         {
             c.Command = args[0];
             i = 1;
-            if (c.Command is not ("play" or "check-level" or "contact-sheet" or "help"))
+            if (c.Command is not ("play" or "check-level" or "list-objects" or "contact-sheet" or "help"))
             {
-                return $"unknown command \"{args[0]}\"; expected play, check-level, contact-sheet or an option (leapling --help lists them)";
+                return $"unknown command \"{args[0]}\"; expected play, check-level, list-objects, contact-sheet or an option (leapling --help lists them)";
             }
         }
         for (; i < args.Length; i++)
@@ -102,6 +121,12 @@ public sealed class CommandLine
                 case "--screenshot": c.Screenshot = Value(); break;
                 case "--no-ads": c.NoAds = true; break;
                 case "--content": c.ContentDir = Value(); break;
+                case "--window-size":
+                    var size = Value();
+                    if (size == null) break;
+                    c.WindowSize = ParseSize(size);
+                    if (c.WindowSize == null) error ??= $"--window-size is \"{size}\"; expected WIDTHxHEIGHT in pixels, each from {MinWindowSide} to {MaxWindowSide}, such as 1280x720";
+                    break;
                 case "--seed":
                     var seed = Value();
                     if (seed == null) break;
@@ -113,6 +138,8 @@ public sealed class CommandLine
                 case "--version" or "-V": c.Command = "version"; break;
                 default:
                     if (!a.StartsWith("--") && c.Command is "play" or "check-level" or "contact-sheet") c.Files.Add(a);
+                    else if (a == "--readme" && c.Command == "list-objects") c.ObjectsReadme = Value();
+                    else if (a == "--tileset" && c.Command == "list-objects") c.ObjectsTileset = Value();
                     else error ??= $"unknown option \"{a}\"; run leapling --help for the options";
                     break;
             }

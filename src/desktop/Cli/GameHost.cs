@@ -58,7 +58,6 @@ public sealed class GameHost : IDisposable
         // The player's save is never read or written by it.
         host.Store = cl.LevelFile != null && cl.SaveDir == null ? KeyValueStore.InMemory() : KeyValueStore.Open(saveDir, storeLog);
         setup.adUnitId = host.Settings.InterstitialAdUnitId;
-        setup.screenShake = host.Settings.ScreenShake;
 
         IAdService ads = host.Settings.AdsEnabled && !cl.NoAds ? new HouseAds() : new NoAds();
         var audio = cl.Headless || makeAudio == null ? new SilentAudio() : makeAudio(host.ContentRoot, host.Settings.Volume, early.Add, earlyDebug.Add);
@@ -69,6 +68,11 @@ public sealed class GameHost : IDisposable
         lock (early) foreach (var line in early) host.Engine.Log.Write(line);
         host.Engine.Settings = host.Settings;
         host.settingsWriter = SettingsFileWriter.Follow(host.Settings, saveDir, line => host.Engine.Log.Post(line));
+
+        // The view takes the shape of the window it will have (headless runs too, when a size is given), before the
+        // first scene is built: the levels' camera limits depend on the view's width.
+        if (cl.WindowSize is var (w, h)) Window.Letterbox.Fit(w, h).ApplyTo(host.Engine);
+        else if (!cl.Headless) Window.Letterbox.Fit(Window.Letterbox.DefaultWidth * host.Settings.WindowScale, Window.Letterbox.NominalHeight * host.Settings.WindowScale).ApplyTo(host.Engine);
 
         int startScene = cl.Scene ?? LeaplingGame.MenuSceneIndex;
         if (cl.Level is int level)

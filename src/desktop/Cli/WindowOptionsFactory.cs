@@ -7,11 +7,13 @@ namespace Leapling.Desktop.Cli;
 /// <summary>The window's options from the player's settings and the command line.</summary>
 public static class WindowOptionsFactory
 {
-    public static WindowOptions From(GameSettings settings, string contentRoot, string screenshot, int frames)
+    public static WindowOptions From(GameSettings settings, string contentRoot, string screenshot, int frames,
+        (int width, int height)? windowSize = null)
     {
         var options = new WindowOptions
         {
             Scale = settings.WindowScale,
+            WindowSize = windowSize,
             Fullscreen = settings.IsFullscreen,
             Volume = settings.Volume,
             ContentRoot = contentRoot,

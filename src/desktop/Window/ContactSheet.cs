@@ -35,17 +35,18 @@ public static unsafe class ContactSheet
         WindowHost.QuietRaylib();
         RaylibFileGuard.RefuseRaylibFileWrites();
         Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(Letterbox.ViewWidth, Letterbox.ViewHeight, GameWindow.Title);
+        var box = Letterbox.Fit(Letterbox.DefaultWidth, Letterbox.NominalHeight);
+        Raylib.InitWindow(box.ViewWidth, box.ViewHeight, GameWindow.Title);
         if (!Raylib.IsWindowReady()) { errors.WriteLine("leapling: contact-sheet could not open a window or OpenGL context (see raylib's warning above)"); return 3; }
         try
         {
             using var textures = new TextureCache(contentRoot, log);
             var painter = new WorldPainter(textures, new TextPainter());
-            var shot = Raylib.LoadRenderTexture(Letterbox.ViewWidth, Letterbox.ViewHeight);
-            float pixelsPerTile = Letterbox.ViewHeight / (2f * OrthographicSize);
+            var shot = Raylib.LoadRenderTexture(box.ViewWidth, box.ViewHeight);
+            float pixelsPerTile = box.ViewHeight / (2f * OrthographicSize);
             int widest = levels.Max(l => l.Map?.Width ?? 0);
             int bandHeight = (int)(BandRows * pixelsPerTile);
-            int bandTop = (Letterbox.ViewHeight - bandHeight) / 2;
+            int bandTop = (box.ViewHeight - bandHeight) / 2;
             int stripHeight = CaptionHeight + bandHeight + Margin;
             var sheet = Raylib.GenImageColor((int)(widest * pixelsPerTile) + 2 * Margin, levels.Count * stripHeight + Margin, new RlColor(24, 22, 30, 255));
             var setup = new GameSetup { contentRoot = contentRoot, levels = levels };
@@ -62,16 +63,16 @@ public static unsafe class ContactSheet
                 cameraObject.GetComponent<Camera>().orthographicSize = OrthographicSize;
                 // The backdrops stay where the level's opening put them (only a frame moves them), so the shots join.
                 float bandY = -manager.LevelBandHeight * n;
-                float shotWidth = Letterbox.ViewWidth / pixelsPerTile;
+                float shotWidth = box.ViewWidth / pixelsPerTile;
                 for (float left = 0; left < map.Width; left += shotWidth)
                 {
                     cameraObject.transform.Position = new Vector3(left + shotWidth / 2f, bandY, -10f);
                     Raylib.BeginTextureMode(shot);
-                    painter.Draw(engine.Scene);
+                    painter.Draw(engine.Scene, box);
                     Raylib.EndTextureMode();
                     var image = Raylib.LoadImageFromTexture(shot.Texture);
                     Raylib.ImageFlipVertical(&image);
-                    float width = Math.Min(Letterbox.ViewWidth, (map.Width - left) * pixelsPerTile);
+                    float width = Math.Min(box.ViewWidth, (map.Width - left) * pixelsPerTile);
                     Raylib.ImageDraw(&sheet, image, new Rectangle(0, bandTop, width, bandHeight),
                         new Rectangle(Margin + left * pixelsPerTile, top + CaptionHeight, width, bandHeight), RlColor.White);
                     Raylib.UnloadImage(image);

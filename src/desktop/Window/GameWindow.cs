@@ -1,5 +1,6 @@
 using System.Numerics;
 using Leapling.Game;
+using Leapling.Game.Scenes;
 using Leapling.Runtime;
 using Leapling.Runtime.Store;
 using Raylib_cs;
@@ -24,8 +25,9 @@ public sealed class GameWindow : IDisposable
     readonly WorldPainter world;
     readonly OverlayPainter overlay;
     readonly AdCardPainter adCard;
+    readonly DesktopNote note;
     readonly InputPump input;
-    readonly RenderTexture2D view;
+    RenderTexture2D view;
     RenderTexture2D frame;
     bool hasFrame;
     int stepped;
@@ -47,12 +49,10 @@ public sealed class GameWindow : IDisposable
         world = new WorldPainter(textures, text);
         overlay = new OverlayPainter(textures, text);
         adCard = new AdCardPainter(textures, overlay);
+        note = new DesktopNote(text);
         input = new InputPump(engine, new ActionBindings(options.KeyBindings, engine.Log.Write));
         applySetting = ApplySetting;
         settings.Changed += applySetting;
-
-        view = Raylib.LoadRenderTexture(Letterbox.ViewWidth, Letterbox.ViewHeight);
-        Raylib.SetTextureFilter(view.Texture, TextureFilter.Point);
     }
 
     /// <summary>Opens the window, or returns null with the reason in <paramref name="problem"/>. What GLFW and raylib
@@ -64,10 +64,11 @@ public sealed class GameWindow : IDisposable
         WindowHost.QuietRaylib();
         RaylibFileGuard.RefuseRaylibFileWrites();
         int scale = Math.Max(1, options.Scale);
+        var (width, height) = options.WindowSize ?? (Letterbox.DefaultWidth * scale, Letterbox.NominalHeight * scale);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         bool ready = NativeChatter.Capture(() =>
         {
-            Raylib.InitWindow(Letterbox.ViewWidth * scale, Letterbox.ViewHeight * scale, Title);
+            Raylib.InitWindow(width, height, Title);
             return Raylib.IsWindowReady();
         }, out var printed);
         foreach (var line in printed) engine.Log.Debug(line);
@@ -78,12 +79,13 @@ public sealed class GameWindow : IDisposable
                 + "; check the graphics driver, or use --headless";
             return null;
         }
-        Raylib.SetWindowMinSize(Letterbox.ViewWidth, Letterbox.ViewHeight);
+        Raylib.SetWindowMinSize(Letterbox.MinViewWidth, Letterbox.NominalHeight);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game (pause, back)
         Raylib.SetTargetFPS(60);
+        SetIcon(options.ContentRoot, engine.Log);
         if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
-        engine.ScreenWidth = Letterbox.ViewWidth;
-        engine.ScreenHeight = Letterbox.ViewHeight;
+        // The game's cameras start with the window's shape (the first scene's start-ups read it).
+        Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).ApplyTo(engine);
         return new GameWindow(engine, options, beforeFrame);
     }
 
@@ -92,9 +94,17 @@ public sealed class GameWindow : IDisposable
         int maxFrames = options.MaxFrames;
         while (!Raylib.WindowShouldClose())
         {
-            input.Poll(Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+            var fit = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            fit.ApplyTo(engine); // a resized window changes what the cameras show and where the UI's edges are
+            input.Poll(fit);
             if (input.FullscreenToggleRequested) settings.IsFullscreen = !IsFullscreen;
             if (input.FocusLost) PauseMenu.Request(engine, PauseMenu.PauseButtonName);
+            if (input.GamepadNote != null)
+            {
+                note.Show(input.GamepadNote, Raylib.GetTime());
+                engine.Log.Write(input.GamepadNote);
+            }
+            ShowCursorOnlyOffPlay();
 
             int steps = clock.Advance(Raylib.GetFrameTime());
             if (maxFrames >= 0) steps = Math.Min(steps, maxFrames - stepped);
@@ -118,6 +128,28 @@ public sealed class GameWindow : IDisposable
 
     static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
+    /// <summary>In fullscreen the mouse pointer is out of the way while a level is played, and back on menus, panels
+    /// and ad cards (where a click means something).</summary>
+    void ShowCursorOnlyOffPlay()
+    {
+        bool playing = engine.Scene?.index == LeaplingGame.GameSceneIndex && !engine.Paused && engine.Ads.Showing == null
+            && !engine.UI.navigation;
+        bool hide = playing && IsFullscreen;
+        if (hide == Raylib.IsCursorHidden()) return;
+        if (hide) Raylib.HideCursor();
+        else Raylib.ShowCursor();
+    }
+
+    /// <summary>The window's icon, drawn by the art tool; without it the window keeps the system's.</summary>
+    static void SetIcon(string contentRoot, Log log)
+    {
+        string path = Path.Combine(contentRoot ?? "content", "sprites", "icon.png");
+        if (!File.Exists(path)) { log.Write($"missing window icon {path}"); return; }
+        var image = Raylib.LoadImage(path);
+        if (image.Width > 0) Raylib.SetWindowIcon(image);
+        Raylib.UnloadImage(image);
+    }
+
     /// <summary>A setting the player changed in the options panel (or with the fullscreen key) applies at once.</summary>
     void ApplySetting(string name)
     {
@@ -131,7 +163,7 @@ public sealed class GameWindow : IDisposable
                 break;
             case "windowScale":
                 if (!IsFullscreen)
-                    Raylib.SetWindowSize(Letterbox.ViewWidth * settings.WindowScale, Letterbox.ViewHeight * settings.WindowScale);
+                    Raylib.SetWindowSize(Letterbox.DefaultWidth * settings.WindowScale, Letterbox.NominalHeight * settings.WindowScale);
                 break;
             case "keys":
                 input.UseBindings(ActionBindings.From(settings, engine.Log.Write));
@@ -158,10 +190,11 @@ public sealed class GameWindow : IDisposable
         }
         EnsureFrameTarget(width, height);
         var box = Letterbox.Fit(width, height);
+        EnsureViewTarget(box);
 
         Raylib.BeginTextureMode(view);
         BeginOpaqueBlending();
-        world.Draw(engine.Scene);
+        world.Draw(engine.Scene, box);
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
 
@@ -169,10 +202,11 @@ public sealed class GameWindow : IDisposable
         BeginOpaqueBlending();
         Raylib.ClearBackground(RlColor.Black);
         // Render targets are stored upside down: a negative source height turns them the right way up.
-        Raylib.DrawTexturePro(view.Texture, new Rectangle(0, 0, Letterbox.ViewWidth, -Letterbox.ViewHeight),
+        Raylib.DrawTexturePro(view.Texture, new Rectangle(0, 0, box.ViewWidth, -box.ViewHeight),
             new Rectangle(box.X, box.Y, box.Width, box.Height), Vector2.Zero, 0f, RlColor.White);
         overlay.Draw(engine.Scene, box);
         if (engine.Ads.Showing != null) adCard.Draw(box, width, height);
+        note.Draw(box, Raylib.GetTime());
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
 
@@ -182,6 +216,14 @@ public sealed class GameWindow : IDisposable
             Vector2.Zero, 0f, RlColor.White);
         Raylib.EndDrawing();
         hasFrame = true;
+    }
+
+    void EnsureViewTarget(Letterbox box)
+    {
+        if (view.Id != 0 && view.Texture.Width == box.ViewWidth && view.Texture.Height == box.ViewHeight) return;
+        if (view.Id != 0) Raylib.UnloadRenderTexture(view);
+        view = Raylib.LoadRenderTexture(box.ViewWidth, box.ViewHeight);
+        Raylib.SetTextureFilter(view.Texture, TextureFilter.Point);
     }
 
     void EnsureFrameTarget(int width, int height)
@@ -207,7 +249,7 @@ public sealed class GameWindow : IDisposable
     {
         settings.Changed -= applySetting;
         textures.Dispose();
-        Raylib.UnloadRenderTexture(view);
+        if (view.Id != 0) Raylib.UnloadRenderTexture(view);
         if (frame.Id != 0) Raylib.UnloadRenderTexture(frame);
         Raylib.CloseWindow();
     }

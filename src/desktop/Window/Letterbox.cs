@@ -5,39 +5,89 @@ using Raylib_cs;
 namespace Leapling.Desktop.Window;
 
 /// <summary>
-/// Where the 288 × 160 game view sits in the window: scaled by the largest whole factor that fits (so every game
-/// pixel is the same size on screen), centred, with black bars around it. The UI canvas (1920 × 1080 reference
-/// units, origin at the centre, y up) is mapped onto the same rectangle so buttons line up with the game view.
+/// How the game view fits the window. The camera shows 160 game pixels of height (10 world units); each game pixel is
+/// drawn as a square of the same whole number of window pixels (so pixel art stays crisp), the largest that fits that
+/// height. The view is then as wide as the window (a wider window shows more of the level to the sides) and as tall as
+/// the window (the little left over by the whole scale shows a few more rows above and below, never fewer): there are
+/// no bars, up to the widest view the levels are padded for (28 units, any 21:9 window 960 or more pixels tall); past
+/// that, and in windows too narrow or too small, bars. The UI canvas (1080 reference units tall, origin at the centre,
+/// y up) covers the visible view, as wide as the window's shape makes it.
 /// </summary>
 public readonly struct Letterbox
 {
-    public const int ViewWidth = 288, ViewHeight = 160;
+    /// <summary>The camera's view height in game pixels: orthographic size 5 at 16 pixels a unit.</summary>
+    public const int NominalHeight = 160;
+    /// <summary>The first window is this wide (a 9:5 view) times the scale setting, unless a size is given.</summary>
+    public const int DefaultWidth = 288;
+    public const int MinViewWidth = 192;
+    public const int MaxViewWidth = (int)(Game.Scenes.Tuning.CameraView.WidestView * 16);
+    /// <summary>14 rows: however tall the window, the view never reaches out of the level's 18-row band.</summary>
+    public const int MaxViewHeight = 224;
+    /// <summary>Half the widest view, in world units: how far past the camera's extreme positions a level must look whole.</summary>
+    public const float MaxHalfViewUnits = MaxViewWidth / 32f;
 
     /// <summary>Window pixels per game pixel (at least 1: a window smaller than the view crops it).</summary>
     public readonly int Scale;
-    /// <summary>Top-left corner of the game view in window pixels.</summary>
+    /// <summary>The view in game pixels: its width is what the camera shows, its height the camera's plus any rows over.</summary>
+    public readonly int ViewWidth, ViewHeight;
+    /// <summary>Top-left corner of the game view in window pixels (negative where it is cropped by under a game pixel or two).</summary>
     public readonly int X, Y;
+    readonly int windowWidth, windowHeight;
 
     public int Width => ViewWidth * Scale;
     public int Height => ViewHeight * Scale;
-    /// <summary>Window pixels per canvas unit.</summary>
-    public float CanvasScale => Height / UIElement.CanvasHeight;
-    public Vector2 CanvasOrigin => new(X + Width / 2f, Y + Height / 2f);
 
-    Letterbox(int scale, int x, int y)
+    Letterbox(int scale, int viewWidth, int viewHeight, int windowWidth, int windowHeight)
     {
         Scale = scale;
-        X = x;
-        Y = y;
+        ViewWidth = viewWidth;
+        ViewHeight = viewHeight;
+        this.windowWidth = windowWidth;
+        this.windowHeight = windowHeight;
+        // Floor division keeps odd leftover pixels on the right and bottom, the same on every frame.
+        X = (int)Math.Floor((windowWidth - viewWidth * scale) / 2.0);
+        Y = (int)Math.Floor((windowHeight - viewHeight * scale) / 2.0);
     }
 
     public static Letterbox Fit(int windowWidth, int windowHeight)
     {
-        int scale = Math.Max(1, Math.Min(windowWidth / ViewWidth, windowHeight / ViewHeight));
-        // Floor division keeps odd leftover pixels on the right and bottom, the same on every frame.
-        int x = (int)Math.Floor((windowWidth - ViewWidth * scale) / 2.0);
-        int y = (int)Math.Floor((windowHeight - ViewHeight * scale) / 2.0);
-        return new Letterbox(scale, x, y);
+        windowWidth = Math.Max(1, windowWidth);
+        windowHeight = Math.Max(1, windowHeight);
+        int scale = Math.Max(1, Math.Min(windowHeight / NominalHeight, windowWidth / MinViewWidth));
+        // Even sizes keep the view's centre on a whole pixel.
+        int height = Math.Clamp(EvenCeiling(windowHeight, scale), NominalHeight, MaxViewHeight);
+        int width = Math.Clamp(EvenCeiling(windowWidth, scale), MinViewWidth, MaxViewWidth);
+        return new Letterbox(scale, width, height, windowWidth, windowHeight);
+    }
+
+    static int EvenCeiling(int pixels, int scale)
+    {
+        int n = (pixels + scale - 1) / scale;
+        return n + (n & 1);
+    }
+
+    /// <summary>The part of the view inside the window, which the UI canvas covers.</summary>
+    public Rectangle Visible
+    {
+        get
+        {
+            int left = Math.Max(X, 0), top = Math.Max(Y, 0);
+            int right = Math.Min(X + Width, windowWidth), bottom = Math.Min(Y + Height, windowHeight);
+            return new Rectangle(left, top, right - left, bottom - top);
+        }
+    }
+
+    /// <summary>Window pixels per canvas unit.</summary>
+    public float CanvasScale => Visible.Height / UIElement.CanvasHeight;
+    /// <summary>The canvas of this window: 1080 units tall, as wide as the visible view's shape.</summary>
+    public Vector2 CanvasSize => new(Visible.Width / CanvasScale, UIElement.CanvasHeight);
+    public Vector2 CanvasOrigin
+    {
+        get
+        {
+            var v = Visible;
+            return new Vector2(v.X + v.Width / 2f, v.Y + v.Height / 2f);
+        }
     }
 
     public Vector2 CanvasToWindow(Vector2 canvas)
@@ -59,6 +109,14 @@ public readonly struct Letterbox
         var bottomRight = CanvasToWindow(new Vector2(centre.X + size.X / 2f, centre.Y - size.Y / 2f));
         float left = Snap(topLeft.X), top = Snap(topLeft.Y);
         return new Rectangle(left, top, Snap(bottomRight.X) - left, Snap(bottomRight.Y) - top);
+    }
+
+    /// <summary>Tells the game the shape of this view: the camera's screen in game pixels and the UI canvas.</summary>
+    public void ApplyTo(Engine engine)
+    {
+        engine.ScreenWidth = ViewWidth;
+        engine.ScreenHeight = NominalHeight;
+        engine.UI.CanvasSize = CanvasSize;
     }
 
     /// <summary>Rounds half up (not to even) so neighbouring edges round the same way.</summary>

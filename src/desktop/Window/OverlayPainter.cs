@@ -7,7 +7,7 @@ namespace Leapling.Desktop.Window;
 
 /// <summary>
 /// Draws the screen overlay (images, texts, the focus ring of buttons) from the 1920 × 1080 canvas onto the
-/// letterboxed game rectangle, by <see cref="UIElement.order"/> and then creation order.
+/// visible game view, by <see cref="UIElement.order"/> and then creation order.
 /// </summary>
 public sealed class OverlayPainter
 {
@@ -32,11 +32,10 @@ public sealed class OverlayPainter
         for (int i = 0; i < items.Count; i++)
         {
             var element = items[i];
-            var p = element.transform.Position;
-            var rect = box.CanvasRectToWindow(new Vector2(p.X, p.Y), element.size);
+            var rect = box.CanvasRectToWindow(element.CanvasPosition, element.size);
             switch (element)
             {
-                case Image image: DrawImage(image, rect); break;
+                case Image image: DrawImage(image, image.fillsView ? new Rectangle(box.X, box.Y, box.Width, box.Height) : rect); break;
                 case Text label: DrawText(label, rect, box); break;
                 case Button button: DrawFocusRing(rect, box); break;
             }
@@ -54,7 +53,7 @@ public sealed class OverlayPainter
             var components = o.Components;
             for (int j = 0; j < components.Count; j++)
             {
-                if (components[j] is not UIElement element || !element.enabled) continue;
+                if (components[j] is not UIElement element || !element.enabled || !element.drawn) continue;
                 bool visible = element switch
                 {
                     Image image => image.sprite != null || !Colors.IsInvisible(image.color),

@@ -5,8 +5,10 @@ namespace Leapling.Desktop.Window;
 /// <summary>How the desktop window opens and which keys the player uses; the command line fills it in.</summary>
 public sealed class WindowOptions
 {
-    /// <summary>Initial window size as a multiple of the 288 × 160 game view.</summary>
+    /// <summary>Initial window size as a multiple of 288 × 160, unless <see cref="WindowSize"/> is given.</summary>
     public int Scale = 4;
+    /// <summary>Initial window size in pixels (--window-size).</summary>
+    public (int width, int height)? WindowSize;
     public bool Fullscreen;
     /// <summary>Master volume, 0..1.</summary>
     public float Volume = 0.8f;

@@ -6,7 +6,7 @@ using RlColor = Raylib_cs.Color;
 namespace Leapling.Desktop.Window;
 
 /// <summary>
-/// Draws the scene as the "Main Camera" sees it into the 288 × 160 game view: sprites, tile maps and world text,
+/// Draws the scene as the "Main Camera" sees it into the game view: sprites, tile maps and world text,
 /// by sorting order (creation order breaks ties). Only active objects with enabled components are drawn.
 /// </summary>
 public sealed class WorldPainter
@@ -24,11 +24,11 @@ public sealed class WorldPainter
     }
 
     /// <summary>Clears the bound target with the camera's background and draws the world on it.</summary>
-    public WorldView Draw(Scene scene)
+    public WorldView Draw(Scene scene, Letterbox box)
     {
         var camera = scene?.Find(CameraName)?.GetComponent<Camera>();
         var at = camera != null ? camera.transform.Position : Vector3.Zero;
-        var view = WorldView.For(new Vector2(at.X, at.Y), camera?.orthographicSize ?? 5f);
+        var view = WorldView.For(new Vector2(at.X, at.Y), camera?.orthographicSize ?? 5f, box.ViewWidth, box.ViewHeight);
         // The view must stay opaque: the window shows it over black.
         Raylib.ClearBackground(camera != null ? Colors.ToRaylib(camera.backgroundColor with { a = 1f }) : RlColor.Black);
         if (scene == null) return view;
@@ -92,7 +92,7 @@ public sealed class WorldPainter
         float top = Letterbox.Snap(view.ToViewYFromCamera(position.Y) - pivotFromTop);
         float x = anchor - MathF.Floor(anchor / width) * width;
         if (x > 0) x -= width;
-        for (; x < Letterbox.ViewWidth; x += width)
+        for (; x < view.ViewWidth; x += width)
             Raylib.DrawTexturePro(texture, place.source, new Rectangle(x, top, width, height), Vector2.Zero, 0f, tint);
     }
 

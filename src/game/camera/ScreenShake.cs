@@ -25,6 +25,8 @@ public struct ShakeKick
 /// </summary>
 public sealed class ScreenShake : Component
 {
+    /// <summary>This scene's own switch; the player's "screenShake" setting is read at each kick as well, so the
+    /// options panel turns the shake off at once.</summary>
     public bool screenShake = true;
     public ShakeKick bomb;
     public ShakeKick stalactite;

@@ -6,8 +6,6 @@ public sealed class GameSetup
     public string contentRoot;
     public List<LevelFile> levels = new();
     public string adUnitId;
-    /// <summary>The player's "screenShake" setting: explosions and heavy impacts shake the view.</summary>
-    public bool screenShake = true;
     readonly HashSet<string> reported = new();
 
     /// <summary>Logs each level problem once per program run, not again on every reload of the game scene.</summary>

@@ -96,6 +96,7 @@ public static class LevelBuilder
                     columns = Math.Max(1, ts.Columns), tileCount = ts.TileCount, spacing = ts.Spacing, margin = ts.Margin,
                 });
             if (!layer.Visible) view.enabled = false;
+            if (layer.Name == "ground") PadEnds(ctx, obj, view);
             if (layer.Name == "decor") continue;
 
             var solid = new bool[layer.Width, layer.Height];
@@ -105,6 +106,30 @@ public static class LevelBuilder
             obj.layer = Tuning.Layers.Ground;
             obj.AddComponent(new TileCollider { solid = solid, left = left, top = top, friction = 0f });
             if (layer.Name == "platform") obj.AddComponent(new platform());
+        }
+    }
+
+    /// <summary>
+    /// Past each end of the map the ground goes on for half the widest view: its edge column repeated, drawn only (no
+    /// collider, nothing to stand on), so that a wide window never shows the void beside a level whose camera stands
+    /// at its start or its end.
+    /// </summary>
+    static void PadEnds(LevelContext ctx, GameObject ground, TileMapRenderer map)
+    {
+        int columns = (int)MathF.Ceiling(Tuning.CameraView.WidestView / 2f);
+        foreach (var (side, edge, left) in new[] { ("left", 0, map.left - columns), ("right", map.width - 1, map.left + map.width) })
+        {
+            var gids = new uint[columns * map.height];
+            for (int row = 0; row < map.height; row++)
+                for (int col = 0; col < columns; col++)
+                    gids[row * columns + col] = map.gids[row * map.width + edge];
+            var pad = ctx.scene.CreateObject($"{ground.name} {side} padding", ground.transform);
+            var view = pad.AddComponent(new TileMapRenderer
+            {
+                width = columns, height = map.height, gids = gids, left = left, top = map.top,
+                sortingOrder = map.sortingOrder, color = map.color, enabled = map.enabled,
+            });
+            view.tilesets.AddRange(map.tilesets);
         }
     }
 
@@ -129,7 +154,9 @@ public static class LevelBuilder
         obj.transform.Position = centre;
         obj.AddComponent(new Rigidbody { bodyType = BodyKind.Static });
         obj.AddComponent(new BoxCollider { size = size, isTrigger = true });
-        var section = obj.AddComponent(Templates.Section(ctx.levelIndex, map.OriginX + map.Width));
+        var engine = ctx.scene.engine;
+        float halfView = Tuning.CameraView.OrthographicSize * engine.ScreenWidth / Math.Max(1, engine.ScreenHeight);
+        var section = obj.AddComponent(Templates.Section(ctx.levelIndex, map.OriginX + map.Width, halfView));
         foreach (var p in map.Properties)
         {
             if (p.Name == "Level") { ctx.Problem(p.Line, "map property \"Level\" is set by the level's place in the game and cannot be given"); continue; }
@@ -161,7 +188,11 @@ public static class LevelBuilder
             foreach (int id in r.objectIds)
             {
                 if (ctx.objectsById.TryGetValue(id, out var target)) found.Add(target);
-                else ctx.Problem(r.property.Line, $"property \"{r.property.Name}\" refers to object {id}, which this map does not have");
+                else
+                {
+                    string what = $"property \"{r.property.Name}\" refers to object {id}, which this map does not have";
+                    if (r.owner != null) ctx.Problem(r.owner, what); else ctx.Problem(r.property.Line, what);
+                }
             }
             PropertyBinder.SetReferences(r.field, r.target, found);
         }

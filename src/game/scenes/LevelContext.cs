@@ -41,6 +41,13 @@ public sealed class LevelContext
         return ToWorld(o.X + dx, o.Y + dy);
     }
 
+    /// <summary>The middle of a rectangle's left edge (where Tiled's rotation leaves it), in world units.</summary>
+    public Vector3 LeftMiddleOf(TmxObject o)
+    {
+        float r = o.Rotation * MathF.PI / 180f, half = o.Height / 2f;
+        return ToWorld(o.X - MathF.Sin(r) * half, o.Y + MathF.Cos(r) * half);
+    }
+
     /// <summary>An object's rotation in the game: Tiled's degrees clockwise on screen are a turn about the view axis.</summary>
     public static Quaternion RotationOf(TmxObject o) => o.Rotation == 0f ? Quaternion.Identity : MathUtil.AboutViewAxis(-o.Rotation);
 
@@ -58,13 +65,18 @@ public sealed class LevelContext
     public void Problem(int line, string what) => problems.Add($"{Path.GetFileName(file)}:{line}: {what}");
 
     /// <summary>Applies an object's properties to a component; each bad one is reported and the template's value kept.</summary>
+    /// <summary>When set, every Bind call is noted here: the object catalog learns from it which component each kind
+    /// of object takes its properties into.</summary>
+    public List<(Component target, string[] handledElsewhere)> bindings;
+
     public void Bind(TmxObject o, Component target, params string[] handledElsewhere)
     {
+        bindings?.Add((target, handledElsewhere));
         foreach (var p in o.Properties)
         {
             if (handledElsewhere.Contains(p.Name)) continue;
             if (target == null) { Problem(o, $"unknown property \"{p.Name}\": this kind of object takes no properties"); continue; }
-            var problem = PropertyBinder.Bind(target.GetType(), target, p, scene.engine.Physics.Layers, pending);
+            var problem = PropertyBinder.Bind(target.GetType(), target, p, scene.engine.Physics.Layers, pending, o);
             if (problem != null) Problem(o, problem);
         }
     }

@@ -13,7 +13,7 @@ public sealed class LevelObjectKind
     public Func<LevelContext, TmxObject, GameObject> build;
 }
 
-public static class LevelObjects
+public static partial class LevelObjects
 {
     static readonly List<LevelObjectKind> kinds = new()
     {
@@ -29,6 +29,13 @@ public static class LevelObjects
         new() { name = "spike", build = (ctx, o) => Volume(ctx, o, "spike", new Vector2(1, 0.5f)) },
         new() { name = "scenery", build = Scenery },
         new() { name = "mushroom", wakesWithLevel = true, build = Mushroom },
+        new() { name = "trampoline", wakesWithLevel = true, build = Trampoline },
+        new() { name = "platformMove", wakesWithLevel = true, build = PlatformMove },
+        new() { name = "platformFalling", wakesWithLevel = true, build = PlatformFalling },
+        new() { name = "lavaWall", wakesWithLevel = true, build = LavaWall },
+        new() { name = "magmaBall", wakesWithLevel = true, build = MagmaBall },
+        new() { name = "stalactite", wakesWithLevel = true, build = Stalactite },
+        new() { name = "bubbleSpawner", wakesWithLevel = true, build = BubbleSpawner },
         new() { name = "enemy6", wakesWithLevel = true, build = RoamerObjects.Wasp },
         new() { name = "enemy9", wakesWithLevel = true, build = RoamerObjects.Puffer },
         new() { name = "enemy10", wakesWithLevel = true, build = RoamerObjects.Crawler },
@@ -39,6 +46,7 @@ public static class LevelObjects
 
     public static LevelObjectKind Find(string type) => kinds.FirstOrDefault(k => k.name == type);
     public static IEnumerable<string> Names => kinds.Where(k => k.name.Length > 0).Select(k => k.name);
+    public static IReadOnlyList<LevelObjectKind> Kinds => kinds;
 
     internal static GameObject Place(LevelContext ctx, TmxObject o, GameObject obj)
     {
@@ -129,12 +137,7 @@ public static class LevelObjects
     {
         var obj = Place(ctx, o, Templates.Scenery(ctx.scene, null, -5));
         var look = obj.GetComponent<SpriteRenderer>();
-        foreach (var p in o.Properties)
-        {
-            if (p.Name == "sprite") look.sprite = Art.Sprite(p.Value);
-            else if (p.Name == "sortingOrder" && int.TryParse(p.Value, out int order)) look.sortingOrder = order;
-            else ctx.Problem(o, $"unknown property \"{p.Name}\" for scenery; known: sprite, sortingOrder");
-        }
+        ctx.Bind(o, look);
         if (look.sprite == null) ctx.Problem(o, "scenery needs a \"sprite\" property naming its picture");
         return obj;
     }

@@ -38,7 +38,7 @@ public static class MenuScene
         var options = OptionsPanel.Build(scene);
         UiKit.Button(scene, "optionsButton", new Vector2(0, -185), new Vector2(600, 140), "btn_wide", () => options.Open(null), parent: main.transform, caption: "options", pressedLook: true);
         UiKit.Button(scene, "exitGame", new Vector2(0, -350), new Vector2(600, 140), "btn_wide", menu.exitGame, parent: main.transform, caption: "quit", pressedLook: true);
-        UiKit.Button(scene, "a", new Vector2(820, -420), new Vector2(140, 140), "btn_ad", menu.a, parent: main.transform);
+        UiKit.Anchor(UiKit.Button(scene, "a", new Vector2(820, -420), new Vector2(140, 140), "btn_ad", menu.a, parent: main.transform).gameObject, UIAnchor.BottomRight);
 
         var coinsPanel = UiKit.Node(scene, "coinsPanel");
         coinsPanel.transform.LocalPosition = new Vector3(-700, 440, 0);
@@ -47,6 +47,7 @@ public static class MenuScene
         menu.coinText = UiKit.Label(scene, "coinText", new Vector2(60, 0), 72, "0", coinsPanel.transform, TextAlign.Left, 240, order: 2);
         menu.coinText.color = UiKit.Ink;
         menu.coinText.shadow = false;
+        UiKit.Anchor(coinsPanel, UIAnchor.TopLeft);
         menu.coinsPanel = coinsPanel;
         menu.mainButtons = main;
         menu.optionsPanel = options;
@@ -98,7 +99,13 @@ public static class MenuScene
             color = Color.White,
             green = new Color(0.45f, 0.9f, 0.4f),
         });
-        UiKit.SetOperation(button, level.play);
+        // A locked level's press changes nothing, so it makes no click either.
+        var click = button.GetComponent<AudioSource>();
+        button.onPress = () =>
+        {
+            if (!level.locked) click.Play();
+            level.play();
+        };
         // The locked look replaces the tile; a button's face must not switch back to the tile when pressed.
         button.normalSprite = null;
     }
@@ -106,7 +113,7 @@ public static class MenuScene
     static void BuildDeleteQuestion(Scene scene, levelManager menu)
     {
         var ask = UiKit.Node(scene, "deleteConfirmation");
-        UiKit.Picture(scene, "deleteDim", Vector2.Zero, new Vector2(UIElement.CanvasWidth, UIElement.CanvasHeight), null, ask.transform, order: 400, color: new Color(0, 0, 0, 0.55f));
+        UiKit.Cover(scene, "deleteDim", new Color(0, 0, 0, 0.55f), ask.transform, order: 400);
         UiKit.Picture(scene, "deleteFrame", Vector2.Zero, new Vector2(1100, 520), Art.Sprite("panel"), ask.transform, order: 401, border: 6);
         foreach (var text in new[]
         {
@@ -117,8 +124,9 @@ public static class MenuScene
             text.color = UiKit.Ink;
             text.shadow = false;
         }
-        UiKit.Button(scene, "confirmDelete", new Vector2(-230, -130), new Vector2(380, 130), "btn_wide", menu.confirmDelete, parent: ask.transform, order: 410, caption: "delete", pressedLook: true);
-        UiKit.Button(scene, "cancelDelete", new Vector2(230, -130), new Vector2(380, 130), "btn_wide", menu.cancelDelete, parent: ask.transform, order: 410, caption: "keep", pressedLook: true);
+        // "keep" comes first and so has the focus when the question opens: Enter alone never deletes anything.
+        UiKit.Button(scene, "cancelDelete", new Vector2(-230, -130), new Vector2(380, 130), "btn_wide", menu.cancelDelete, parent: ask.transform, order: 410, caption: "keep", pressedLook: true);
+        UiKit.Button(scene, "confirmDelete", new Vector2(230, -130), new Vector2(380, 130), "btn_wide", menu.confirmDelete, parent: ask.transform, order: 410, caption: "delete", pressedLook: true);
         menu.deleteConfirmation = ask;
         ask.SetActive(false);
     }

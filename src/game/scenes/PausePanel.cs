@@ -12,7 +12,8 @@ public static class PausePanel
     {
         var root = UiKit.Node(scene, "pause");
         var pause = root.AddComponent(new PauseMenu { options = options });
-        UiKit.Button(scene, PauseMenu.PauseButtonName, Screen.PauseButton, new Vector2(120, 120), "btn_pause", pause.pauseButton, pressedLook: true, click: false);
+        var pauseButton = UiKit.Button(scene, PauseMenu.PauseButtonName, Screen.PauseButton, new Vector2(120, 120), "btn_pause", pause.pauseButton, pressedLook: true, click: false);
+        UiKit.Anchor(pauseButton.gameObject, UIAnchor.TopRight);
 
         int order = Panels.PauseOrder;
         var panel = UiKit.Node(scene, "pausePanel", root.transform);

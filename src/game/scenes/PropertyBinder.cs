@@ -17,13 +17,14 @@ public static class PropertyBinder
     static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
 
     /// <summary>A reference to another map object that can only be resolved once every object exists.</summary>
-    public readonly record struct PendingReference(Component target, FieldInfo field, int[] objectIds, TmxProperty property);
+    public readonly record struct PendingReference(Component target, FieldInfo field, int[] objectIds, TmxProperty property, TmxObject owner);
 
     public static FieldInfo FieldOf(Type componentType, string name) =>
         componentType.GetField(name, BindingFlags.Public | BindingFlags.Instance);
 
     /// <summary>Checks (and, with a target, applies) one property; returns a problem text or null.</summary>
-    public static string Bind(Type componentType, Component target, TmxProperty p, LayerTable layers, List<PendingReference> pending)
+    public static string Bind(Type componentType, Component target, TmxProperty p, LayerTable layers, List<PendingReference> pending,
+        TmxObject owner = null)
     {
         var field = FieldOf(componentType, p.Name);
         if (field == null)
@@ -34,7 +35,7 @@ public static class PropertyBinder
             var ids = ParseIds(p.Value, out string idError);
             if (idError != null) return Expect(p, "an object reference (the id of another object of this map)");
             if (t == typeof(GameObject) && ids.Length > 1) return Expect(p, "one object reference");
-            if (target != null) pending?.Add(new PendingReference(target, field, ids, p));
+            if (target != null) pending?.Add(new PendingReference(target, field, ids, p, owner));
             return null;
         }
         if (!TryConvert(t, field.Name, p.Value, layers, out object value, out string expected))

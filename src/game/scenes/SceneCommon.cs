@@ -17,6 +17,9 @@ public static class SceneCommon
         l.SetName(Tuning.Layers.Platform, "platform");
         l.SetName(Tuning.Layers.Coin, "coin");
         l.SetName(Tuning.Layers.Trigger, "trigger");
+        l.SetName(Tuning.Layers.Debris, "debris");
+        foreach (int other in new[] { Tuning.Layers.Player, Tuning.Layers.Enemy, Tuning.Layers.Mushroom, Tuning.Layers.Coin, Tuning.Layers.Trigger })
+            physics.IgnoreLayerCollision(Tuning.Layers.Debris, other);
         physics.SetGravity(Tuning.World.Gravity);
     }
 

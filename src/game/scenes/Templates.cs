@@ -9,11 +9,12 @@ public static class Templates
 {
     static int Mask(params int[] layers) => layers.Aggregate(0, (m, l) => m | 1 << l);
 
-    public static level Section(int levelIndex, float mapRight) => new level
+    /// <param name="halfView">Half the width the camera shows, in world units (9 in a 288 × 160 view).</param>
+    public static level Section(int levelIndex, float mapRight, float halfView) => new level
     {
         Level = levelIndex,
         number = levelIndex,
-        maxX = mapRight - 9f, // the camera stops where the map's right edge meets the view's
+        maxX = mapRight - halfView, // the camera stops where the map's right edge meets the view's
         colorGreen = Colors.Green,
         colorBlue = Colors.Blue,
         colorWhite = Colors.White,

@@ -12,6 +12,8 @@ public static class Tuning
     public static class Layers
     {
         public const int Ground = 8, Player = 9, Enemy = 10, Mushroom = 11, Platform = 12, Coin = 13, Trigger = 14;
+        /// <summary>Falling things that land on the ground but pass through the character and the enemies.</summary>
+        public const int Debris = 15;
     }
 
     public static class World
@@ -64,6 +66,9 @@ public static class Tuning
         /// <summary>1 keeps the height: a level is drawn for the 10 rows in view, and a wider or narrower window shows
         /// more or less of it to the sides, never more or less of it above and below.</summary>
         public const float WidthOfHeigh = 1f;
+        /// <summary>The widest view the game fills without bars, in world units (448 view pixels): a 21:9 window, or a
+        /// 2560 × 1080 one with its few extra rows. The levels look whole this far past the camera's extreme positions.</summary>
+        public const float WidestView = 28f;
         /// <summary>Backdrop layer speeds against a run (world units a second; the ground passes at the run's 6).</summary>
         public const float FarLayerSpeed = 0.5f;
         public const float NearLayerSpeed = 1.5f;
@@ -158,6 +163,40 @@ public static class Tuning
         public const float JawsRadius = 0.36f;
     }
 
+    /// <summary>Trampolines, platforms, hazards and bubbles. A level file may override each object's own fields.</summary>
+    public static class WorldObjects
+    {
+        /// <summary>Launch strengths by stage (impulses on the character's unit mass: 12 rises about 3.7 tiles, 15 about
+        /// 5.7, 18 about 8). The first bounce after the ground takes the second.</summary>
+        public static readonly float[] JumpPower = { 12f, 15f, 18f };
+        /// <summary>The pad: the trigger sits on the spring's top half, so walking into its foot does not launch.</summary>
+        public static readonly Vector2 TrampolinePad = new(0.8f, 0.45f);
+        public static readonly Vector2 TrampolinePadOffset = new(0, 0.05f);
+
+        public const float PlatformSpeed = 2f;
+        /// <summary>Units per frame step: 3 units a second at 60 frames a second.</summary>
+        public const float FallingPlatformSpeed = 0.05f;
+        /// <summary>A platform drawn from a map point (a rectangle gives its own size).</summary>
+        public static readonly Vector2 PlatformSize = new(3f, 0.5f);
+
+        /// <summary>Degrees a second, counter-clockwise.</summary>
+        public const float LavaWallSpeed = 80f;
+        /// <summary>The bar reaches this far from its hub (a map rectangle's width gives its own).</summary>
+        public const float LavaWallLength = 3f;
+        public const float FlameSpacing = 0.5f;
+        public const float FlameRadius = 0.22f;
+
+        /// <summary>About a 5-tile throw: 10²/(2 × 9.81).</summary>
+        public const float MagmaForceUp = 10f;
+        public const float MagmaRadius = 0.3f;
+
+        public const float StalactiteTrigger = 1.5f;
+        public const float StalactiteRadius = 0.3f;
+
+        /// <summary>Where the water levels' bubbles start: at the foot of the view, right of centre (camera axes).</summary>
+        public static readonly Vector3 BubbleSpawnerInView = new(3.5f, -5.2f, -CameraView.Depth);
+    }
+
     /// <summary>The enemies that keep to a route or lie in wait. None can be stomped: a touch hurts (tag "enemy").</summary>
     public static class Roamers
     {
@@ -183,6 +222,12 @@ public static class Tuning
         public const float LeaperReach = 3.5f;
         /// <summary>Behind the ground tiles (order 0), so one waiting in a pit stays hidden until it leaps out.</summary>
         public const int LeaperOrder = -1;
+    }
+
+    public static class LevelStart
+    {
+        /// <summary>The start panel stays fully dark this long (the camera is placed at 0.1 s), then fades into the level.</summary>
+        public const float DarkHold = 0.12f;
     }
 
     public static class FlagpoleEnd

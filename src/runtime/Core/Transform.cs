@@ -82,10 +82,19 @@ public sealed class Transform
 
     static Vector3 Turn(Quaternion q, Vector3 v) => q.IsIdentity ? v : Vector3.Transform(v, q);
 
+    /// <summary>Since physics last read it, this transform was set itself, not only carried along by an ancestor.</summary>
+    internal bool MovedItself;
+
     void Touch()
+    {
+        MovedItself = true;
+        Carry();
+    }
+
+    void Carry()
     {
         Version++;
         if (gameObject.body != null) gameObject.scene.engine.Physics.MarkMoved(gameObject.body);
-        for (int i = 0; i < children.Count; i++) children[i].Touch();
+        for (int i = 0; i < children.Count; i++) children[i].Carry();
     }
 }

@@ -17,6 +17,13 @@ internal sealed class PhysicsBody
     public bool queuedMove;
     /// <summary>Taken out of the world (its object destroyed, or the scene unloaded).</summary>
     public bool removed;
+    /// <summary>The moving (kinematic) body this one is wedged against something solid by; it passes through them
+    /// until they part (see <see cref="Squeeze"/>).</summary>
+    public Body squeezedBy;
+    // Found afresh after each step by Squeeze.
+    public Body pusher;
+    public nkast.Aether.Physics2D.Common.Vector2 pushNormal;
+    public bool touchesSqueezer;
     readonly PhysicsWorld world;
 
     public PhysicsBody(PhysicsWorld world, GameObject obj, Body body)

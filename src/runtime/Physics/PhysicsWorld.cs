@@ -145,6 +145,7 @@ public sealed class PhysicsWorld
     {
         if ((contact.FixtureA.Tag is Collider a && a.isTrigger) || (contact.FixtureB.Tag is Collider b && b.isTrigger))
             contact.Enabled = false;
+        else if (Squeeze.Passes(contact.FixtureA.Body, contact.FixtureB.Body)) contact.Enabled = false;
     }
 
     // ---- layers ----
@@ -182,6 +183,7 @@ public sealed class PhysicsWorld
         // The engine finds what touches before it moves the bodies; a step of no time re-finds it where they are now,
         // so this step's callbacks describe this step's positions.
         world.Step(0f, ref zeroStep);
+        Squeeze.Find(world, bodies);
 
         foreach (var pb in bodies)
         {
@@ -191,6 +193,7 @@ public sealed class PhysicsWorld
             var old = tr.Position;
             if (old.X != bp.X || old.Y != bp.Y) tr.Position = new Vector3(bp.X, bp.Y, old.Z);
             pb.syncedVersion = tr.Version;
+            tr.MovedItself = false;
         }
 
         // Before the scene's first start-ups nobody could hear a callback; the pairs then all count as new next step.
@@ -216,15 +219,27 @@ public sealed class PhysicsWorld
                 pb.unplaced = false;
                 pb.UpdateEnabled();
                 pb.syncedVersion = tr.Version;
+                tr.MovedItself = false;
                 continue;
             }
             if (!pb.body.Enabled || tr.Version == pb.syncedVersion) continue;
             var p = tr.Position;
-            pb.MoveTo(new AVec2(p.X, p.Y), PhysicsBody.AngleOf(tr));
+            var to = new AVec2(p.X, p.Y);
+            float angle = PhysicsBody.AngleOf(tr);
+            if (!tr.MovedItself && pb.body.BodyType == BodyType.Dynamic && (pb.squeezedBy != null || carry.IsBlocked(world, pb, to, angle)))
+            {
+                // Carried by a parent into something solid: it stays where it was and the parent moves on without it.
+                var at = pb.body.Position;
+                tr.Position = new Vector3(at.X, at.Y, p.Z);
+            }
+            else pb.MoveTo(to, angle);
             pb.syncedVersion = tr.Version;
+            tr.MovedItself = false;
         }
         moved.Clear();
     }
+
+    readonly Carry carry = new();
 
     /// <summary>Game code moved the transform of an object with a body (or one of its parents).</summary>
     internal void MarkMoved(PhysicsBody pb)

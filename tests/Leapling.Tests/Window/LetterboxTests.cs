@@ -6,26 +6,46 @@ namespace Leapling.Tests.Window;
 
 public class LetterboxTests
 {
+    // window → whole scale, view in game pixels (width what the camera shows, height 160 or a few rows more), top-left
     [Theory]
-    [InlineData(1152, 640, 4, 0, 0)]
-    [InlineData(1280, 720, 4, 64, 40)]
-    [InlineData(1920, 1080, 6, 96, 60)]
-    [InlineData(1151, 640, 3, 143, 80)]   // one pixel short of 4× falls back to 3×; the odd pixel goes right
-    [InlineData(3000, 170, 1, 1356, 5)]   // very wide: height decides
-    [InlineData(200, 100, 1, -44, -30)]   // smaller than the view: 1×, cropped evenly
-    public void FitsTheLargestWholeScaleCentred(int width, int height, int scale, int x, int y)
+    [InlineData(1280, 720, 4, 320, 180, 0, 0)]      // 16:9: the extra half scale shows 10 more rows of pixels
+    [InlineData(1280, 800, 5, 256, 160, 0, 0)]      // 16:10: exactly 5×, a narrower view
+    [InlineData(1024, 768, 4, 256, 192, 0, 0)]      // 4:3
+    [InlineData(2560, 1080, 6, 428, 180, -4, 0)]    // "21:9": filled, the last odd game pixel cropped evenly
+    [InlineData(3440, 1440, 9, 384, 160, -8, 0)]    // 21:9
+    [InlineData(3840, 1080, 6, 448, 180, 576, 0)]   // 32:9: wider than the levels are padded for, bars at the sides
+    [InlineData(800, 1280, 4, 200, 224, 0, 192)]    // portrait: never more than 14 rows, bars above and below
+    [InlineData(1151, 640, 4, 288, 160, -1, 0)]     // a pixel short of a whole game pixel: the view crops it
+    [InlineData(200, 100, 1, 200, 160, 0, -30)]     // smaller than the view: 1×, cropped evenly
+    public void FitsTheLargestWholeScaleAndFillsTheWindowUpToTheWidestView(int width, int height, int scale, int viewWidth, int viewHeight, int x, int y)
     {
         var box = Letterbox.Fit(width, height);
-        Assert.Equal((scale, x, y), (box.Scale, box.X, box.Y));
+        Assert.Equal((scale, viewWidth, viewHeight, x, y), (box.Scale, box.ViewWidth, box.ViewHeight, box.X, box.Y));
+    }
+
+    [Theory]
+    [InlineData(1280, 720, 1920f)]
+    [InlineData(1280, 800, 1728f)]
+    [InlineData(1024, 768, 1440f)]
+    [InlineData(2560, 1080, 2560f)]
+    [InlineData(3840, 1080, 2688f)]   // the canvas covers the view, not the bars
+    public void TheCanvasIs1080TallAndAsWideAsTheVisibleViewsShape(int width, int height, float canvasWidth)
+    {
+        var box = Letterbox.Fit(width, height);
+        Assert.Equal(canvasWidth, box.CanvasSize.X, 1);
+        Assert.Equal(1080f, box.CanvasSize.Y);
+        var topLeft = box.CanvasToWindow(new Vector2(-canvasWidth / 2, 540));
+        var v = box.Visible;
+        Assert.Equal((v.X, v.Y), (topLeft.X, topLeft.Y));
     }
 
     [Fact]
-    public void CanvasSpansTheGameRectangleHeightWithYUp()
+    public void CanvasSpansTheViewsHeightWithYUp()
     {
         var box = Letterbox.Fit(1280, 720);
-        Assert.Equal(new Vector2(64 + 576, 40 + 320), box.CanvasToWindow(Vector2.Zero));
-        Assert.Equal(40f, box.CanvasToWindow(new Vector2(0, 540)).Y, 3);
-        Assert.Equal(680f, box.CanvasToWindow(new Vector2(0, -540)).Y, 3);
+        Assert.Equal(new Vector2(640, 360), box.CanvasToWindow(Vector2.Zero));
+        Assert.Equal(0f, box.CanvasToWindow(new Vector2(0, 540)).Y, 3);
+        Assert.Equal(720f, box.CanvasToWindow(new Vector2(0, -540)).Y, 3);
         Assert.True(box.CanvasToWindow(new Vector2(100, 0)).X > box.CanvasToWindow(Vector2.Zero).X);
     }
 

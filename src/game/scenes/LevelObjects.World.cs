@@ -1,0 +1,56 @@
+using Leapling.Runtime;
+using Leapling.Runtime.Tiled;
+using W = Leapling.Game.Scenes.Tuning.WorldObjects;
+
+namespace Leapling.Game.Scenes;
+
+/// <summary>Trampolines, platforms, hazards and bubble spawners placed by a level file.</summary>
+public static partial class LevelObjects
+{
+    static GameObject Trampoline(LevelContext ctx, TmxObject o)
+    {
+        var obj = Place(ctx, o, WorldTemplates.Trampoline(ctx.scene));
+        var t = obj.GetComponent<trampoline>();
+        ctx.Bind(o, t);
+        ctx.Require(o, () => t.anim.Length > 0, nameof(trampoline.anim), "needs at least one sprite name (the squash frames)");
+        return obj;
+    }
+
+    static GameObject PlatformMove(LevelContext ctx, TmxObject o)
+    {
+        var obj = Place(ctx, o, WorldTemplates.MovingPlatform(ctx.scene, ctx.SizeOf(o, W.PlatformSize)));
+        var p = obj.GetComponent<platformMove>();
+        ctx.Bind(o, p);
+        ctx.Require(o, () => p.cycle || p.target != null, nameof(platformMove.target),
+            "names no object of this map: a back-and-forth platform needs the id of the object (a point) at the far end of its path");
+        ctx.Require(o, () => !p.cycle || p.cycleTarget.Length > 0, nameof(platformMove.cycleTarget),
+            "names no object of this map: a circuit (cycle = true) needs the ids of its points in order, such as \"12,13,14\"");
+        return obj;
+    }
+
+    static GameObject PlatformFalling(LevelContext ctx, TmxObject o) =>
+        Made<platformFalling>(ctx, o, scene => WorldTemplates.FallingPlatform(scene, ctx.SizeOf(o, W.PlatformSize)));
+
+    /// <summary>The hub is the object's place (a rectangle's left-middle); a rectangle's width is the bar's length.</summary>
+    static GameObject LavaWall(LevelContext ctx, TmxObject o)
+    {
+        float length = o.IsPoint || o.Width <= 0 ? W.LavaWallLength : o.Width / 16f;
+        var obj = WorldTemplates.LavaWall(ctx.scene, length);
+        Place(ctx, o, obj);
+        if (!o.IsPoint && o.Gid == 0) obj.transform.Position = ctx.LeftMiddleOf(o);
+        ctx.Bind(o, obj.GetComponent<lavaWall>());
+        return obj;
+    }
+
+    /// <summary>An object made from its template at the map's place, its component's fields from the map.</summary>
+    static GameObject Made<T>(LevelContext ctx, TmxObject o, Func<Scene, GameObject> make) where T : Component
+    {
+        var obj = Place(ctx, o, make(ctx.scene));
+        ctx.Bind(o, obj.GetComponent<T>());
+        return obj;
+    }
+
+    static GameObject MagmaBall(LevelContext ctx, TmxObject o) => Made<magmaBall>(ctx, o, WorldTemplates.MagmaSpawner);
+    static GameObject Stalactite(LevelContext ctx, TmxObject o) => Made<stalactite>(ctx, o, WorldTemplates.Stalactite);
+    static GameObject BubbleSpawner(LevelContext ctx, TmxObject o) => Made<bubbleSpawner>(ctx, o, scene => WorldTemplates.BubbleSpawner(scene));
+}

@@ -1,0 +1,64 @@
+using System.Numerics;
+using Leapling.Runtime;
+
+namespace Leapling.Game;
+
+/// <summary>
+/// A moving platform: back and forth between where it starts and <see cref="target"/>, or round the points of
+/// <see cref="cycleTarget"/> in order (its start is not part of the circuit). Targets are read every frame, so a moving
+/// point is followed. The player is carried by being made a child of the platform while the two touch.
+/// </summary>
+public sealed class platformMove : Component
+{
+    public GameObject target;
+    public float speed;
+    public bool cycle;
+    public GameObject[] cycleTarget = Array.Empty<GameObject>();
+
+    Vector3 homePosition;
+    int cycleIndex;
+    bool towardsTarget;
+    movement playerMovement;
+
+    public override void Start()
+    {
+        homePosition = transform.Position;
+        towardsTarget = true;
+        playerMovement = FindObjectOfType<movement>();
+    }
+
+    public override void Update(float dt)
+    {
+        float step = speed * dt;
+        if (!cycle)
+        {
+            var at = transform.Position;
+            var far = target.transform.Position;
+            if (MathUtil.Equal(at, far)) towardsTarget = false;
+            else if (MathUtil.Equal(at, homePosition)) towardsTarget = true;
+            transform.Position = MathUtil.MoveTowards(at, towardsTarget ? far : homePosition, step);
+            return;
+        }
+        var point = cycleTarget[cycleIndex].transform.Position;
+        if (!MathUtil.Equal(transform.Position, point)) transform.Position = MathUtil.MoveTowards(transform.Position, point, step);
+        if (MathUtil.Equal(transform.Position, point)) cycleIndex++;
+        if (cycleIndex >= cycleTarget.Length) cycleIndex = 0;
+    }
+
+    /// <summary>Back to the start, heading for the first point of the circuit (the back-and-forth direction stays).</summary>
+    public void startpos()
+    {
+        transform.Position = homePosition;
+        cycleIndex = 0;
+    }
+
+    public override void OnContactBegin(Collider other)
+    {
+        if (other.tag == "player") PlatformRider.Board(playerMovement, transform);
+    }
+
+    public override void OnContactEnd(Collider other)
+    {
+        if (other.tag == "player") PlatformRider.StepOff(playerMovement, transform);
+    }
+}

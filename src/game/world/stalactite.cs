@@ -1,0 +1,39 @@
+using System.Numerics;
+using Leapling.Runtime;
+
+namespace Leapling.Game;
+
+/// <summary>A ceiling spike that drops when the player comes within <see cref="trigger"/> of it across (at any height)
+/// and is gone 3 s later. Its body hangs (gravity scale 0) until then.</summary>
+public sealed class stalactite : Component
+{
+    public float trigger;
+    public Vector2 distanse;
+
+    movement playerMovement;
+    Rigidbody body;
+    bool hasFallen;
+
+    public override void Start()
+    {
+        playerMovement = FindObjectOfType<movement>();
+        distanse.X = transform.Position.X;
+        body = GetComponent<Rigidbody>();
+    }
+
+    public override void Update(float dt)
+    {
+        float x = playerMovement.transform.Position.X;
+        if (distanse.X - trigger < x && x < distanse.X + trigger && !hasFallen)
+        {
+            fall();
+            hasFallen = true;
+        }
+    }
+
+    void fall()
+    {
+        body.gravityScale = 2f;
+        Destroy(gameObject, 3f);
+    }
+}

@@ -1,0 +1,72 @@
+using System.Numerics;
+using Leapling.Runtime;
+
+namespace Leapling.Game;
+
+/// <summary>
+/// A trampoline: the player entering its trigger is launched straight up. Bounces in a row, without standing on the
+/// ground between them, take the next launch strength of <see cref="jumpPower"/> each time; the stage is advanced before
+/// it is used, so the first bounce after the ground takes element 1. A bounce locks it for 0.3 s and plays the squash
+/// frames once, a new frame at most every other frame step.
+/// </summary>
+public sealed class trampoline : Component
+{
+    public Sprite[] anim = Array.Empty<Sprite>();
+    public float[] jumpPower = Array.Empty<float>();
+    public int y;
+
+    SpriteRenderer trampolineRenderer;
+    movement playerMovement;
+    manager gameManager;
+    int frameIndex;
+    float frameTime = 0.015f;
+    float frameTimer;
+    bool isAnimating;
+    bool bounceLock;
+
+    public override void Start()
+    {
+        trampolineRenderer = GetComponent<SpriteRenderer>();
+        playerMovement = FindObjectOfType<movement>();
+        gameManager = FindObjectOfType<manager>();
+    }
+
+    public override void OnTriggerEnter(Collider other)
+    {
+        if (other.tag != "player" || bounceLock) return;
+        y++;
+        if (y >= jumpPower.Length) y = 0;
+        isAnimating = true;
+        gameManager.jumpSound();
+        var rb = playerMovement.rb;
+        rb.velocity = new Vector2(rb.velocity.X, 0);
+        rb.AddImpulse(new Vector2(0, jumpPower[y]));
+        playerMovement.isJumping = true;
+        bounceLock = true;
+        Invoke(nameof(unlockBounce), 0.3f);
+    }
+
+    void unlockBounce() => bounceLock = false;
+
+    public override void Update(float dt)
+    {
+        if (playerMovement.isGrounded) y = 0;
+        if (!isAnimating)
+        {
+            frameTimer = 0;
+            return;
+        }
+        if (frameTimer > frameTime)
+        {
+            trampolineRenderer.sprite = anim[frameIndex];
+            frameTimer = 0;
+            frameIndex++;
+            if (frameIndex >= anim.Length)
+            {
+                frameIndex = 0;
+                isAnimating = false;
+            }
+        }
+        else frameTimer += dt;
+    }
+}
