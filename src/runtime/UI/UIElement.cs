@@ -30,6 +30,9 @@ public abstract class UIElement : Component
 
     /// <summary>A dialog's backdrop: buttons of lower order under it take no touch, click or bound key while it shows.</summary>
     public bool blocksInput;
+    /// <summary>False: not drawn and not hit by touches or clicks, yet a button is still pressed by its bound keys and
+    /// by name (touch buttons a keyboard player has no use for stay the scene's, only out of sight).</summary>
+    public bool drawn = true;
 
     public bool Contains(Vector2 canvasPoint)
     {
