@@ -318,6 +318,7 @@ public sealed class Course
         done.TakeObjects(map);
         // The band's floor: whatever falls off the map dies, even where no pit was drawn.
         done.Add("dZone", 6 * 16, 17 * 16, (width - 8) * 16, 16);
+        if (title.Length > 0) done.properties.Add(("title", title));
         done.properties.Add(("levelType", theme.levelType));
         done.properties.Add(("cameraType", cameraType));
         done.properties.Add(("color", theme.color));
@@ -328,6 +329,8 @@ public sealed class Course
     }
 
     public string cameraType = "following";
+    /// <summary>The level's name, shown on its opening panel.</summary>
+    public string title = "";
 
     void Clouds(Map m)
     {

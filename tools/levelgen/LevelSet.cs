@@ -17,6 +17,7 @@ public static class LevelSet
     static Map L01_FirstSteps()
     {
         var c = new Course(1, Theme.Land, 101).Start();
+        c.title = "First Steps";
         c.Flat(12).Coins(4, 3);
         c.Gap(2).Flat(10);
         c.Step(-1, 8).Coins(2, 4, 2);
@@ -33,6 +34,7 @@ public static class LevelSet
     static Map L02_Blocks()
     {
         var c = new Course(2, Theme.Land, 202).Start();
+        c.title = "Bump and Grow";
         c.Flat(12).Blocks(4, "m");
         c.Flat(12).Blocks(3, "scsc s").Coins(4, 1, 6);
         c.Gap(2).Flat(8).Blocks(2, "M").Flat(4);
@@ -49,6 +51,7 @@ public static class LevelSet
     static Map L03_Walkers()
     {
         var c = new Course(3, Theme.Land, 303).Start();
+        c.title = "Beet Patrol";
         c.Flat(14).Enemy("mushroom", 10);
         c.Flat(10).Blocks(3, "m").Enemy("mushroom", 8);
         c.Gap(2).Flat(14).Enemy("mushroom", 6).Enemy("mushroom", 10).Coins(4, 4, 3);
@@ -66,6 +69,7 @@ public static class LevelSet
     static Map L04_Shells()
     {
         var c = new Course(4, Theme.Land, 404).Start();
+        c.title = "Shell Game";
         c.Flat(10).Blocks(4, "m");
         c.Flat(14).Enemy("shell", 8);
         c.Flat(18).Enemy("shell", 3).Enemy("mushroom", 10).Enemy("mushroom", 13).Enemy("mushroom", 16);
@@ -82,6 +86,7 @@ public static class LevelSet
     static Map L05_FirstSwim()
     {
         var c = new Course(5, Theme.Water, 505).Start();
+        c.title = "Into the Blue";
         c.Flat(14).Coins(6, 4, 4).BubbleSpawner(10);
         c.Flat(10).Column(2, 3).Coins(2, 1, 5);
         c.Flat(10).Hanging(2, 7).Coins(1, 4, 3);
@@ -98,6 +103,7 @@ public static class LevelSet
     static Map L06_RunningSky()
     {
         var c = new Course(6, Theme.Sky, 606).Start();
+        c.title = "Keep Up!";
         c.cameraType = "escapingCamera";
         c.Flat(16).Coins(6, 4, 2);
         c.Flat(10).Column(2, 2);
@@ -116,6 +122,7 @@ public static class LevelSet
     static Map L07_Springs()
     {
         var c = new Course(7, Theme.Land, 707).Start();
+        c.title = "Springs and Lifts";
         c.Flat(14).Coins(5, 3);
         c.Flat(10).Trampoline(3).Column(6, 5, 2).Coins(6, 1, 9).HiddenCoins(5, 3);
         c.Flat(8).Enemy("mushroom", 5);
@@ -135,6 +142,7 @@ public static class LevelSet
     static Map L08_FirstCastle()
     {
         var c = new Course(8, Theme.Castle, 808).Start();
+        c.title = "The Ember Keep";
         c.Flat(14).Blocks(6, "m");
         c.LavaPit(3).MagmaBall(1).Flat(10).Coins(2, 4, 3);
         c.Flat(10).Spikes(4, 2).Stalactite(7);
@@ -154,6 +162,7 @@ public static class LevelSet
     static Map L09_Meadow()
     {
         var c = new Course(9, Theme.Land, 909).Start();
+        c.title = "Meadow Mayhem";
         c.Flat(12).Blocks(4, "m").Enemy("mushroom", 9);
         c.Gap(3).Flat(12).Enemy("bomb", 8).Coins(3, 4, 3);
         c.Flat(12).Column(0, 2).Enemy("plant", 7);
@@ -171,10 +180,11 @@ public static class LevelSet
     static Map L10_Reef()
     {
         var c = new Course(10, Theme.Water, 1010).Start();
+        c.title = "Puffer Reef";
         c.Flat(14).Coins(5, 4, 4).Enemy("mushroom", 11);
         c.Flat(12).Column(2, 4).Hanging(7, 7);
         c.Gap(5).Flat(10).Enemy("shell", 6);
-        c.Flat(10).Hanging(2, 8, 3).Column(2, 2, 3).Coins(2, 3, 4);
+        c.Flat(10).Hanging(2, 7, 3).Column(2, 2, 3).Coins(2, 3, 4);
         c.Flat(10).Column(0, 6, 2).Coins(3, 4, 7, arc: true);
         c.Flat(10).Checkpoint(2);
         c.Gap(6).Puffer(1, 5, (5, 3)).Flat(8).Enemy("plant", 4).BubbleSpawner(2);
@@ -187,6 +197,7 @@ public static class LevelSet
     static Map L11_SkyBridges()
     {
         var c = new Course(11, Theme.Sky, 1111).Start();
+        c.title = "Sky Bridges";
         c.cameraType = "escapingCamera";
         c.Flat(14).Enemy("mushroom", 10);
         c.Gap(3).Flat(6).Gap(3).Flat(8).Coins(1, 4, 3);
@@ -204,6 +215,7 @@ public static class LevelSet
     static Map L12_Cave()
     {
         var c = new Course(12, Theme.Cave, 1212).Start();
+        c.title = "Dripstone Cave";
         c.Flat(14).Blocks(6, "m", 3);
         c.Gap(3).Leaper(1).Flat(10).Enemy("mushroom", 6).Hanging(4, 6, 3).Stalactite(8, 7);
         c.Flat(10).Spikes(3, 3).Coins(3, 3, 3).Stalactite(1).Stalactite(7);
@@ -220,6 +232,7 @@ public static class LevelSet
     static Map L13_DeepWater()
     {
         var c = new Course(13, Theme.Water, 1313).Start();
+        c.title = "Deep Water";
         c.Flat(12).Coins(4, 4, 5);
         c.Gap(6).Flat(8).Enemy("shell", 4);
         c.Flat(14).Column(1, 5, 2).Hanging(6, 6, 2).Column(11, 5, 2).Coins(6, 2, 4);
@@ -236,6 +249,7 @@ public static class LevelSet
     static Map L14_Gorges()
     {
         var c = new Course(14, Theme.Land, 1414).Start();
+        c.title = "Wasp Gorges";
         c.Flat(12).Blocks(4, "m");
         c.Gap(4).Flat(6).Gap(4).Wasp(1, 5, (3, 2)).Flat(10).Enemy("mushroom", 6);
         c.Step(-2, 8).Gap(5).Step(2, 10).Enemy("bomb", 6).Coins(1, 4, 3);
@@ -252,6 +266,7 @@ public static class LevelSet
     static Map L15_Avalanche()
     {
         var c = new Course(15, Theme.Sky, 1515).Start();
+        c.title = "Avalanche Run";
         c.cameraType = "escapingCamera";
         c.Flat(14).Blocks(5, "m");
         c.Gap(3).Flat(8).Enemy("mushroom", 5).Gap(3).Flat(8).Enemy("spike", 4);
@@ -269,6 +284,7 @@ public static class LevelSet
     static Map L16_LavaKeep()
     {
         var c = new Course(16, Theme.Castle, 1616).Start();
+        c.title = "Lava Keep";
         c.Flat(12).Blocks(5, "m");
         c.LavaPit(4).MagmaBall(1).Flat(8).Enemy("bomb", 5);
         c.Flat(10).Spikes(2, 3).Ledge(1, 5, 3).Coins(1, 5, 4);
@@ -287,6 +303,7 @@ public static class LevelSet
     static Map L17_Badlands()
     {
         var c = new Course(17, Theme.Land, 1717).Start();
+        c.title = "Badlands";
         c.Flat(12).Enemy("bomb", 8).Enemy("bomb", 10);
         c.Gap(4).Step(-2, 6).Enemy("spike", 3).Gap(4).Step(2, 8).Enemy("plant", 4);
         c.Flat(10).Column(0, 3, 2).Enemy("shell", 4).Enemy("mushroom", 7);
@@ -304,9 +321,10 @@ public static class LevelSet
     static Map L18_Trench()
     {
         var c = new Course(18, Theme.Water, 1818).Start();
+        c.title = "The Trench";
         c.Flat(12).Coins(4, 4, 3);
         c.Gap(8).Puffer(2, 6, (6, 3)).Flat(6).Enemy("shell", 3);
-        c.Flat(8).Hanging(0, 8, 3).Column(0, 2, 3).Enemy("bomb", 5);
+        c.Flat(8).Hanging(0, 7, 3).Column(0, 2, 3).Enemy("bomb", 5);
         c.Gap(8).Flat(6).Column(2, 5, 2).Flat(8);
         c.Flat(14).Hanging(2, 9, 2).Column(6, 4, 2).Hanging(10, 9, 2).Enemy("mushroom", 12);
         c.Flat(10).Checkpoint(2);
@@ -320,6 +338,7 @@ public static class LevelSet
     static Map L19_Crystal()
     {
         var c = new Course(19, Theme.Cave, 1919).Start();
+        c.title = "Crystal Hollow";
         c.Flat(12).Blocks(5, "m", 3);
         c.LavaPit(4).Flat(6).Enemy("spike", 3).LavaPit(4).Flat(8);
         c.Flat(12).Hanging(1, 7, 3).Spikes(6, 3).Enemy("bomb", 10).Stalactite(7).Stalactite(11);
@@ -336,6 +355,7 @@ public static class LevelSet
     static Map L20_Stampede()
     {
         var c = new Course(20, Theme.Sky, 2020).Start();
+        c.title = "Stampede";
         c.cameraType = "escapingCamera";
         c.Flat(14).Enemy("mushroom", 10).Enemy("mushroom", 12);
         c.Gap(4).Flat(6).Enemy("spike", 3).Gap(4).Wasp(0, 4, (3, 7)).Flat(6);
@@ -353,6 +373,7 @@ public static class LevelSet
     static Map L21_Sunken()
     {
         var c = new Course(21, Theme.Water, 2121).Start();
+        c.title = "Sunken Halls";
         c.Flat(12).Blocks(5, "m", 4);
         c.Gap(8).Flat(6).Enemy("bomb", 3);
         c.Flat(6).Column(0, 6, 3).Flat(6).Hanging(0, 8, 3).Coins(0, 3, 2);
@@ -369,6 +390,7 @@ public static class LevelSet
     static Map L22_Heights()
     {
         var c = new Course(22, Theme.Land, 2222).Start();
+        c.title = "Dizzy Heights";
         c.Flat(10).Blocks(5, "m");
         c.Step(-2, 6).Step(-2, 6).Enemy("spike", 3).Gap(5).Step(1, 6).Enemy("bomb", 3);
         c.Gap(5).Step(2, 8).Enemy("plant", 4).Gap(5).Step(1, 8);
@@ -386,6 +408,7 @@ public static class LevelSet
     static Map L23_Abyss()
     {
         var c = new Course(23, Theme.Water, 2323).Start();
+        c.title = "The Abyss";
         c.Flat(12).Coins(4, 4, 4);
         c.Gap(10).Flat(6).Enemy("shell", 3).Gap(10).Flat(6);
         c.Flat(18).Column(1, 6, 2).Hanging(5, 6, 2).Column(9, 6, 2).Hanging(13, 6, 2).Enemy("bomb", 16).Puffer(6, 4, (12, 4));
@@ -402,6 +425,7 @@ public static class LevelSet
     static Map L24_LastKeep()
     {
         var c = new Course(24, Theme.Castle, 2424).Start();
+        c.title = "The Last Keep";
         c.Flat(10).Blocks(4, "m");
         c.LavaPit(4).MagmaBall(1).Flat(6).Enemy("bomb", 3).LavaPit(4).Leaper(2).Flat(8).Enemy("spike", 5).Stalactite(3);
         c.Flat(8).Spikes(1, 4).Ledge(0, 6, 3).Coins(0, 6, 4);

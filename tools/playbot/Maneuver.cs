@@ -62,6 +62,7 @@ public sealed class Maneuver
         // Over or under a tall reef: the swim speed is slow, so clearing three rows and more takes longer.
         new("up-longer", (Swim(1, 1), 80)),
         new("rise-then-go", (Swim(0, 1), 60), (Swim(1, 0), 30)),
+        new("climb-then-go", (Swim(0, 1), 120), (Swim(1, 0), 30)),
         new("down-longer", (Swim(1, -1), 80)),
         new("rise", (Swim(0, 1), 24)),
         new("sink", (Swim(0, -1), 24)),

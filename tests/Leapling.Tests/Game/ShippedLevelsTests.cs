@@ -67,6 +67,18 @@ public class ShippedLevelsTests
 
     static readonly string[] WorldClasses = { "coin", "spike", "dZone" };
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(23)]
+    public void The_opening_panel_names_the_level_about_to_be_played(int level)
+    {
+        string title = LevelBuilder.TitleOf(Files[level].Map);
+        Assert.False(string.IsNullOrWhiteSpace(title));
+        var e = Start(level);
+        e.Step();
+        Assert.Equal(title, e.Scene.Find("openingText").GetComponent<Text>().text);
+    }
+
     [Fact]
     public void A_land_level_runs_on_its_button_only_after_the_opening()
     {
