@@ -185,7 +185,7 @@ public static class LevelSet
         c.Flat(12).Column(2, 4).Hanging(7, 7);
         c.Gap(5).Flat(10).Enemy("shell", 6);
         c.Flat(10).Hanging(2, 7, 3).Column(2, 2, 3).Coins(2, 3, 4);
-        c.Flat(10).Column(0, 6, 2).Coins(3, 4, 7, arc: true);
+        c.Flat(10).Column(0, 5, 2).Coins(3, 4, 7, arc: true);
         c.Flat(10).Checkpoint(2);
         c.Gap(6).Puffer(1, 5, (5, 3)).Flat(8).Enemy("plant", 4).BubbleSpawner(2);
         c.Flat(14).Hanging(1, 9, 2).Column(5, 3, 2).Hanging(9, 8, 2).Coins(0, 3, 6);
@@ -240,7 +240,7 @@ public static class LevelSet
         c.Flat(10).Hanging(0, 9, 4).Coins(5, 4, 2);
         c.Flat(10).Checkpoint(2);
         c.Gap(6).Leaper(3).Flat(6).Gap(6).Puffer(1, 6, (4, 3)).Flat(10).Enemy("plant", 5).BubbleSpawner(8);
-        c.Flat(18).Column(2, 6, 2).Hanging(8, 7, 2).Column(14, 6, 2).Coins(8, 3, 2);
+        c.Flat(18).Column(2, 5, 2).Hanging(8, 7, 2).Column(14, 5, 2).Coins(8, 3, 2);
         c.Gap(8).Flat(10).Enemy("mushroom", 6);
         c.Flat(10).Column(2, 3, 4).Gap(6).Flat(12).Coins(2, 6, 5, arc: true);
         return c.End();
@@ -290,10 +290,11 @@ public static class LevelSet
         c.Flat(10).Spikes(2, 3).Ledge(1, 5, 3).Coins(1, 5, 4);
         c.LavaPit(3).Step(-2, 6).LavaPit(3).Step(-1, 6).LavaPit(3).Step(3, 10).Enemy("spike", 6);
         c.Flat(10).Checkpoint(2);
-        c.Flat(12).Column(3, 3, 2).Spikes(6, 3).Enemy("mushroom", 10).LavaWall(4, 3, 3, 90f);
+        c.Flat(14).LavaWall(5, 4, 3, 90f).Enemy("mushroom", 11);
+        c.Flat(10).Column(3, 2, 2).Spikes(6, 2);
         c.LavaPit(5).Leaper(2).Flat(10).Enemy("plant", 5).Crawler(2, 2, 5, 2);
         c.LavaPit(14).MagmaBall(5).MagmaBall(11).Ledge(2, 4, 3).Ledge(8, 4, 5).Flat(10).Coins(-10, 4, 6);
-        c.Flat(12).Spikes(2, 2).Spikes(7, 2).Enemy("shell", 5);
+        c.Flat(16).Spikes(2, 2).Enemy("shell", 8).Spikes(12, 2);
         c.LavaPit(4).Flat(14).Blocks(4, "cMc");
         return c.End();
     }
@@ -313,8 +314,8 @@ public static class LevelSet
         c.Flat(16).Enemy("shell", 2).Enemy("spike", 7).Enemy("mushroom", 10).Enemy("bomb", 13);
         c.Gap(5).Flat(5).Gap(5).Leaper(2).Flat(5).Gap(5).Flat(10).Coins(0, 3, 4).Trampoline(6).HiddenCoins(5, 4);
         c.Flat(14).Ledge(1, 3, 3).Ledge(5, 3, 6).Ledge(9, 3, 9).Coins(9, 3, 10).Spikes(0, 14);
-        c.Flat(10).Enemy("plant", 3).Enemy("plant", 7);
-        c.Gap(5).Flat(12).Coins(2, 6, 3, arc: true);
+        c.Flat(13).Enemy("plant", 3).Enemy("plant", 7);
+        c.Gap(4).Flat(12).Coins(2, 6, 3, arc: true);
         return c.End();
     }
 
@@ -329,7 +330,7 @@ public static class LevelSet
         c.Flat(14).Hanging(2, 9, 2).Column(6, 4, 2).Hanging(10, 9, 2).Enemy("mushroom", 12);
         c.Flat(10).Checkpoint(2);
         c.Gap(10).Leaper(4).Puffer(1, 7, (8, 7), (8, 4)).Flat(8).Enemy("plant", 4).BubbleSpawner(6);
-        c.Flat(18).Column(1, 6, 2).Hanging(5, 6, 2).Column(9, 6, 2).Hanging(13, 6, 2).Coins(5, 2, 2);
+        c.Flat(18).Column(1, 5, 2).Hanging(5, 6, 2).Column(9, 5, 2).Hanging(13, 6, 2).Coins(5, 2, 2);
         c.Gap(9).Flat(8).Enemy("shell", 4);
         c.Flat(10).Hanging(0, 9, 6).Gap(8).Flat(12).Coins(2, 6, 4, arc: true);
         return c.End();
@@ -348,7 +349,7 @@ public static class LevelSet
         c.Flat(16).Enemy("mushroom", 3).Enemy("mushroom", 6).Enemy("shell", 10).Enemy("spike", 13);
         c.LavaPit(5).Flat(6).LavaPit(5).Flat(10).Coins(1, 4, 3);
         c.Flat(12).Ledge(2, 3, 3).Ledge(7, 3, 5).Spikes(0, 12);
-        c.Gap(8).MovingPlatform(0, 2, 0, -3).Flat(12).Enemy("bomb", 6).Stalactite(4).Stalactite(9);
+        c.Gap(8).MovingPlatform(0, 2, 4).Flat(12).Enemy("bomb", 6).Stalactite(4).Stalactite(9);
         return c.End();
     }
 
@@ -376,13 +377,13 @@ public static class LevelSet
         c.title = "Sunken Halls";
         c.Flat(12).Blocks(5, "m", 4);
         c.Gap(8).Flat(6).Enemy("bomb", 3);
-        c.Flat(6).Column(0, 6, 3).Flat(6).Hanging(0, 8, 3).Coins(0, 3, 2);
+        c.Flat(6).Column(0, 5, 3).Flat(6).Hanging(0, 8, 3).Coins(0, 3, 2);
         c.Gap(9).Puffer(2, 6, (7, 6), (7, 3)).Flat(6).Enemy("plant", 3).BubbleSpawner(3);
         c.Flat(16).Hanging(1, 8, 2).Column(4, 5, 2).Hanging(7, 8, 2).Column(10, 5, 2).Enemy("shell", 13);
         c.Flat(10).Checkpoint(2);
         c.Gap(10).Flat(6).Gap(8).Flat(10).Enemy("mushroom", 6);
         c.Flat(10).Spikes(1, 8).Coins(1, 8, 6).LavaWall(5, 5, 2, 60f);
-        c.Flat(14).Column(1, 6, 2).Hanging(5, 6, 2).Column(9, 6, 2).Enemy("bomb", 12);
+        c.Flat(14).Column(1, 5, 2).Hanging(5, 6, 2).Column(9, 5, 2).Enemy("bomb", 12);
         c.Gap(9).Flat(12).Coins(2, 6, 4, arc: true);
         return c.End();
     }
@@ -392,8 +393,8 @@ public static class LevelSet
         var c = new Course(22, Theme.Land, 2222).Start();
         c.title = "Dizzy Heights";
         c.Flat(10).Blocks(5, "m");
-        c.Step(-2, 6).Step(-2, 6).Enemy("spike", 3).Gap(5).Step(1, 6).Enemy("bomb", 3);
-        c.Gap(5).Step(2, 8).Enemy("plant", 4).Gap(5).Step(1, 8);
+        c.Step(-2, 6).Step(-2, 6).Enemy("spike", 3).Gap(4).Step(1, 6).Enemy("bomb", 3);
+        c.Gap(4).Step(2, 8).Enemy("plant", 4).Gap(5).Step(1, 8);
         c.Flat(18).Ledge(2, 3, 3).Ledge(7, 3, 6).Ledge(12, 3, 9).Coins(12, 3, 10).Enemy("shell", 3).Enemy("mushroom", 15);
         c.Gap(9).CirclingPlatform(0, 2, 5, 3).Flat(6).Gap(5).Wasp(0, 3, (4, 6)).Flat(8);
         c.Flat(10).Checkpoint(1).Trampoline(6).HiddenCoins(5, 3);
@@ -411,12 +412,12 @@ public static class LevelSet
         c.title = "The Abyss";
         c.Flat(12).Coins(4, 4, 4);
         c.Gap(10).Flat(6).Enemy("shell", 3).Gap(10).Flat(6);
-        c.Flat(18).Column(1, 6, 2).Hanging(5, 6, 2).Column(9, 6, 2).Hanging(13, 6, 2).Enemy("bomb", 16).Puffer(6, 4, (12, 4));
+        c.Flat(18).Column(1, 5, 2).Hanging(5, 6, 2).Column(9, 5, 2).Hanging(13, 6, 2).Enemy("bomb", 16).Puffer(6, 4, (12, 4));
         c.Flat(12).Spikes(1, 10).Coins(1, 10, 7);
         c.Gap(12).Leaper(4).Leaper(8).Puffer(2, 6, (9, 6)).Flat(6).Enemy("plant", 3).BubbleSpawner(2);
         c.Flat(10).Checkpoint(2);
         c.Flat(8).Hanging(0, 8, 5).Column(0, 1, 5).Gap(12).Leaper(5).Flat(8).Enemy("mushroom", 4);
-        c.Flat(18).Column(1, 6, 2).Hanging(4, 7, 2).Column(7, 6, 2).Hanging(10, 7, 2).Column(13, 6, 2);
+        c.Flat(18).Column(1, 5, 2).Hanging(4, 7, 2).Column(7, 5, 2).Hanging(10, 7, 2).Column(13, 5, 2);
         c.Gap(10).Puffer(1, 4, (8, 7)).Flat(8).Enemy("bomb", 5);
         c.Flat(12).Spikes(0, 12).Gap(10).Flat(12).Coins(2, 6, 4, arc: true);
         return c.End();
@@ -430,8 +431,8 @@ public static class LevelSet
         c.LavaPit(4).MagmaBall(1).Flat(6).Enemy("bomb", 3).LavaPit(4).Leaper(2).Flat(8).Enemy("spike", 5).Stalactite(3);
         c.Flat(8).Spikes(1, 4).Ledge(0, 6, 3).Coins(0, 6, 4);
         c.LavaPit(5).Step(-2, 5).LavaPit(5).Step(2, 8).Enemy("plant", 4);
-        c.Flat(12).Column(2, 3, 2).Spikes(5, 4).Enemy("shell", 10).LavaWall(7, 4, 2, -90f);
-        c.Flat(10).Checkpoint(1);
+        c.Flat(16).Column(2, 3, 2).Spikes(7, 3).Enemy("shell", 13);
+        c.Flat(14).Checkpoint(1).LavaWall(8, 4, 3, -90f);
         c.LavaPit(4).MagmaBall(2).Flat(5).LavaPit(4).Flat(5).LavaPit(4).MagmaBall(1).Flat(8).Enemy("mushroom", 4).Crawler(1, 2, 5, 2);
         c.Flat(16).Enemy("bomb", 3).Enemy("spike", 7).Enemy("shell", 11).Enemy("mushroom", 14);
         c.LavaPit(16).Ledge(2, 3, 3).Ledge(7, 3, 6).Ledge(12, 3, 3).Flat(10).Coins(-9, 3, 7);
