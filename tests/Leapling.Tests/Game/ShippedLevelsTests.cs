@@ -65,7 +65,11 @@ public class ShippedLevelsTests
         Assert.True(Files.Count(f => f.Map.TileLayers.Any(l => l.Name == "platform" && l.Gids.Any(g => g != 0))) >= 2, "one-way ledges");
     }
 
-    static readonly string[] WorldClasses = { "coin", "spike", "dZone" };
+    static readonly string[] WorldClasses =
+    {
+        "coin", "spike", "dZone", "trampoline", "platformMove", "platformFalling", "lavaWall", "magmaBall", "stalactite",
+        "bubbleSpawner", "enemy6", "enemy9", "enemy10", "enemy8",
+    };
 
     [Theory]
     [InlineData(0)]
