@@ -22,6 +22,7 @@ public static class Program
         if (cl.Command == "help") { Console.WriteLine(CommandLine.Usage); return NormalEnd; }
         if (cl.Command == "version") { Console.WriteLine(CommandLine.VersionLine); return NormalEnd; }
         if (cl.Command == "check-level") return LevelCheck.Run(cl.Files, Console.Out);
+        if (cl.Command == "list-objects") return ObjectList.Run(cl, ContentLocator.Find(cl.ContentDir), Console.Out);
         if (cl.Command == "contact-sheet") return ContactSheetCommand(cl);
 
         // Before anything is opened (sound, save folder): without a display there is nothing to run.

@@ -280,6 +280,22 @@ public static class Ui
         return image;
     }
 
+    /// <summary>The window's icon: the small hero mid-jump on a rounded sky tile.</summary>
+    private static Canvas Icon(Canvas hero)
+    {
+        var image = new Canvas(32, 32);
+        for (int y = 0; y < 32; y++)
+            for (int x = 0; x < 32; x++)
+            {
+                int edge = Math.Min(Math.Min(x, y), Math.Min(31 - x, 31 - y));
+                bool corner = Math.Min(x, 31 - x) + Math.Min(y, 31 - y) < 3;
+                if (corner) continue;
+                image.Set(x, y, edge == 0 ? 'k' : y > 23 ? 'g' : y == 23 ? 'G' : 'a');
+            }
+        image.Draw(hero.Scaled(2), 0, -3);
+        return image;
+    }
+
     public static void Draw(ArtBook book)
     {
         book.BeginGroup("ui");
@@ -301,5 +317,6 @@ public static class Ui
         book.BeginGroup("ui large");
         book.Sprite("title", Title.Draw());
         book.Sprite("ad_card", AdCard.Draw());
+        book.Sprite("icon", Icon(book.Get("hero_small_jump")));
     }
 }

@@ -24,11 +24,17 @@ public sealed class LevelSim
     /// <summary>The frame the run ended on (death, the last frame of progress before a stall, or the level end).</summary>
     public int EndFrame { get; private set; }
     public float MaxX { get; private set; } = float.MinValue;
+    /// <summary>The progress a run is judged by: the furthest x it stood on (on land) or swam to (in water). A doomed
+    /// fall that drifts right gains nothing, so a repair that lands safely a little further wins over it.</summary>
+    public float Reach { get; private set; } = float.MinValue;
     public int MaxXFrame { get; private set; }
     public int LastGroundedFrame { get; private set; }
     public int Frame => Pads.Count;
 
     readonly BotOptions options;
+    /// <summary>Below this y, or right of this x, the character has left the level (a map with a hole and no death zone):
+    /// the run is as good as dead.</summary>
+    readonly float floorY, rightX;
     readonly List<Controls.Input> inputs = new();
     movement player;
     Transform camera;
@@ -47,6 +53,9 @@ public sealed class LevelSim
         Water = section?.levelType == levelKind.water;
         Escaping = section?.cameraType == cameraKind.escapingCamera;
         Bind();
+        float bandCentre = -manager.LevelBandHeight * levelIndex;
+        floorY = bandCentre - manager.LevelBandHeight / 2f - 2f;
+        rightX = (setup.levels[levelIndex].Map?.Width ?? 10000) + 2f;
     }
 
     void Bind()
@@ -57,6 +66,7 @@ public sealed class LevelSim
     }
 
     public float PlayerX => player.transform.Position.X;
+    public float PlayerY => player.transform.Position.Y;
     public float CameraX => camera.Position.X;
     public bool CameraStopped => player.stopMoveCamera;
     public bool Grounded => player.isGrounded;
@@ -82,8 +92,10 @@ public sealed class LevelSim
         if (endPanel != null && endPanel.activeInHierarchy) { Stop(RunEnd.Finished, f); return; }
         if (player.gameOver || !Component.IsAlive(player)) { Stop(RunEnd.Died, f); return; }
         float x = PlayerX;
+        if (player.transform.Position.Y < floorY || x > rightX) { Stop(RunEnd.Died, f); return; }
         if (x > MaxX + options.ProgressStep) { MaxX = x; MaxXFrame = f; }
         if (player.isGrounded) LastGroundedFrame = f;
+        if ((player.isGrounded || Water) && x > Reach) Reach = x;
         // On an auto-scrolling level the view, not the clock, ends a run that stands still.
         bool viewDecides = Escaping && !player.stopMoveCamera;
         if (viewDecides) MaxXFrame = Math.Max(MaxXFrame, f - 1);

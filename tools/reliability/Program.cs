@@ -14,6 +14,8 @@ return args[0] switch
 {
     StoreKillLoop.ChildCommand => StoreKillLoop.Child(args[1]),
     "store-kill" => new StoreKillLoop(Arg(1, 1000), Arg(2, 1)).Run(),
+    "fuzz-levels" => new LevelFuzzer(Arg(1, 100_000), Arg(2, 1), Directory.GetCurrentDirectory()).Run(),
+    "soak" => new MonkeySoak(Arg(1, 36_000), Arg(2, 1), Leapling.Desktop.Cli.ContentLocator.Find(null)).Run(),
     _ => Unknown(args[0]),
 };
 

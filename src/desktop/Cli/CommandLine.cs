@@ -5,7 +5,7 @@ namespace Leapling.Desktop.Cli;
 /// <summary>The program's options, as parsed from its arguments.</summary>
 public sealed class CommandLine
 {
-    public string Command = "run"; // run | play | check-level | contact-sheet | help | version
+    public string Command = "run"; // run | play | check-level | list-objects | contact-sheet | help | version
     public List<string> Files = new();
     public int? Scene;
     public int? Level;
@@ -19,6 +19,8 @@ public sealed class CommandLine
     public bool NoAds;
     public string ContentDir;
     public bool Verbose;
+    public string ObjectsReadme;
+    public string ObjectsTileset;
     public ulong? Seed;
     /// <summary>The window's size in pixels; headless runs shape the game's view as that window would.</summary>
     public (int width, int height)? WindowSize;
@@ -28,6 +30,8 @@ public sealed class CommandLine
                leapling play FILE.tmx [options]
                leapling check-level FILE.tmx...
                leapling contact-sheet OUT.png [--content DIR | --level-file FILE]
+               leapling list-objects [--readme README.md] [--tileset content/tilesets/objects.tsx]
+                                    every kind of level object, its properties and defaults
                leapling --help | --version
         options:
           --scene 0|1          start in the menu (0) or the game (1)
@@ -80,9 +84,9 @@ public sealed class CommandLine
         {
             c.Command = args[0];
             i = 1;
-            if (c.Command is not ("play" or "check-level" or "contact-sheet" or "help"))
+            if (c.Command is not ("play" or "check-level" or "list-objects" or "contact-sheet" or "help"))
             {
-                return $"unknown command \"{args[0]}\"; expected play, check-level, contact-sheet or an option (leapling --help lists them)";
+                return $"unknown command \"{args[0]}\"; expected play, check-level, list-objects, contact-sheet or an option (leapling --help lists them)";
             }
         }
         for (; i < args.Length; i++)
@@ -134,6 +138,8 @@ public sealed class CommandLine
                 case "--version" or "-V": c.Command = "version"; break;
                 default:
                     if (!a.StartsWith("--") && c.Command is "play" or "check-level" or "contact-sheet") c.Files.Add(a);
+                    else if (a == "--readme" && c.Command == "list-objects") c.ObjectsReadme = Value();
+                    else if (a == "--tileset" && c.Command == "list-objects") c.ObjectsTileset = Value();
                     else error ??= $"unknown option \"{a}\"; run leapling --help for the options";
                     break;
             }

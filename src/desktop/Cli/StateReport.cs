@@ -104,6 +104,7 @@ public static class StateReport
         WriteObjects(scene, w);
 
         w.WriteBoolean("adShowing", engine.Ads.Showing != null);
+        w.WriteBoolean("paused", engine.Paused);
         w.WriteNumber("faults", engine.FaultCount);
         w.WriteEndObject();
     }

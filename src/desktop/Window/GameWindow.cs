@@ -1,5 +1,6 @@
 using System.Numerics;
 using Leapling.Game;
+using Leapling.Game.Scenes;
 using Leapling.Runtime;
 using Leapling.Runtime.Store;
 using Raylib_cs;
@@ -24,6 +25,7 @@ public sealed class GameWindow : IDisposable
     readonly WorldPainter world;
     readonly OverlayPainter overlay;
     readonly AdCardPainter adCard;
+    readonly DesktopNote note;
     readonly InputPump input;
     RenderTexture2D view;
     RenderTexture2D frame;
@@ -47,6 +49,7 @@ public sealed class GameWindow : IDisposable
         world = new WorldPainter(textures, text);
         overlay = new OverlayPainter(textures, text);
         adCard = new AdCardPainter(textures, overlay);
+        note = new DesktopNote(text);
         input = new InputPump(engine, new ActionBindings(options.KeyBindings, engine.Log.Write));
         applySetting = ApplySetting;
         settings.Changed += applySetting;
@@ -79,6 +82,7 @@ public sealed class GameWindow : IDisposable
         Raylib.SetWindowMinSize(Letterbox.MinViewWidth, Letterbox.NominalHeight);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game (pause, back)
         Raylib.SetTargetFPS(60);
+        SetIcon(options.ContentRoot, engine.Log);
         if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
         // The game's cameras start with the window's shape (the first scene's start-ups read it).
         Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).ApplyTo(engine);
@@ -95,6 +99,12 @@ public sealed class GameWindow : IDisposable
             input.Poll(fit);
             if (input.FullscreenToggleRequested) settings.IsFullscreen = !IsFullscreen;
             if (input.FocusLost) PauseMenu.Request(engine, PauseMenu.PauseButtonName);
+            if (input.GamepadNote != null)
+            {
+                note.Show(input.GamepadNote, Raylib.GetTime());
+                engine.Log.Write(input.GamepadNote);
+            }
+            ShowCursorOnlyOffPlay();
 
             int steps = clock.Advance(Raylib.GetFrameTime());
             if (maxFrames >= 0) steps = Math.Min(steps, maxFrames - stepped);
@@ -117,6 +127,28 @@ public sealed class GameWindow : IDisposable
     }
 
     static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>In fullscreen the mouse pointer is out of the way while a level is played, and back on menus, panels
+    /// and ad cards (where a click means something).</summary>
+    void ShowCursorOnlyOffPlay()
+    {
+        bool playing = engine.Scene?.index == LeaplingGame.GameSceneIndex && !engine.Paused && engine.Ads.Showing == null
+            && !engine.UI.navigation;
+        bool hide = playing && IsFullscreen;
+        if (hide == Raylib.IsCursorHidden()) return;
+        if (hide) Raylib.HideCursor();
+        else Raylib.ShowCursor();
+    }
+
+    /// <summary>The window's icon, drawn by the art tool; without it the window keeps the system's.</summary>
+    static void SetIcon(string contentRoot, Log log)
+    {
+        string path = Path.Combine(contentRoot ?? "content", "sprites", "icon.png");
+        if (!File.Exists(path)) { log.Write($"missing window icon {path}"); return; }
+        var image = Raylib.LoadImage(path);
+        if (image.Width > 0) Raylib.SetWindowIcon(image);
+        Raylib.UnloadImage(image);
+    }
 
     /// <summary>A setting the player changed in the options panel (or with the fullscreen key) applies at once.</summary>
     void ApplySetting(string name)
@@ -172,8 +204,9 @@ public sealed class GameWindow : IDisposable
         // Render targets are stored upside down: a negative source height turns them the right way up.
         Raylib.DrawTexturePro(view.Texture, new Rectangle(0, 0, box.ViewWidth, -box.ViewHeight),
             new Rectangle(box.X, box.Y, box.Width, box.Height), Vector2.Zero, 0f, RlColor.White);
-        overlay.Draw(engine.Scene, box);
+        overlay.Draw(engine.Scene, box, Hovered(box));
         if (engine.Ads.Showing != null) adCard.Draw(box, width, height);
+        note.Draw(box, Raylib.GetTime());
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
 
@@ -192,6 +225,10 @@ public sealed class GameWindow : IDisposable
         view = Raylib.LoadRenderTexture(box.ViewWidth, box.ViewHeight);
         Raylib.SetTextureFilter(view.Texture, TextureFilter.Point);
     }
+
+    /// <summary>The shown button under the mouse, if the game has the input (no ad card up).</summary>
+    Button Hovered(Letterbox box) =>
+        engine.Ads.Showing != null || !engine.UI.acceptsInput ? null : engine.UI.ButtonAt(box.WindowToCanvas(Raylib.GetMousePosition()));
 
     void EnsureFrameTarget(int width, int height)
     {

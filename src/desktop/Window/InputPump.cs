@@ -39,6 +39,10 @@ public sealed class InputPump
     bool focused;
     bool everFocused;
 
+    /// <summary>A gamepad was plugged in ("gamepad connected: NAME") or out during the last poll; null if neither.</summary>
+    public string GamepadNote { get; private set; }
+    bool gamepadSeen;
+
     /// <summary>The window lost the keyboard focus during the last poll (having had it before).</summary>
     public bool FocusLost { get; private set; }
 
@@ -64,6 +68,7 @@ public sealed class InputPump
     {
         FullscreenToggleRequested = false;
         FocusLost = false;
+        GamepadNote = null;
         PollFocus();
         PollKeyboard();
         PollGamepad();
@@ -87,20 +92,29 @@ public sealed class InputPump
         focused = now;
     }
 
+    readonly HashSet<KeyboardKey> tapped = new();
+
+    void Press(int source, KeyboardKey physical, Key key, bool alt)
+    {
+        if (engine.UI.IsCatchingKey) { keys.Press(source, key); return; }
+        if (alt && physical == KeyboardKey.Enter) { FullscreenToggleRequested = true; return; }
+        if (key == bindings.FullscreenKey) FullscreenToggleRequested = true;
+        foreach (var sent in bindings.KeysSentBy(key)) keys.Press(source, sent);
+    }
+
     void PollKeyboard()
     {
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        // raylib's key state only shows what a key is at the end of the frame: a tap pressed and let go within one
+        // drawn frame is seen only in its queue of pressed keys.
+        tapped.Clear();
+        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed()) tapped.Add((KeyboardKey)k);
         foreach (var (physical, key) in KeyboardMap.Keys)
         {
             int source = (int)physical;
-            if (Raylib.IsKeyPressed(physical))
-            {
-                if (engine.UI.IsCatchingKey) { keys.Press(source, key); continue; }
-                if (alt && physical == KeyboardKey.Enter) { FullscreenToggleRequested = true; continue; }
-                if (key == bindings.FullscreenKey) FullscreenToggleRequested = true;
-                foreach (var sent in bindings.KeysSentBy(key)) keys.Press(source, sent);
-            }
-            if (Raylib.IsKeyReleased(physical))
+            bool tap = !Raylib.IsKeyPressed(physical) && !Raylib.IsKeyDown(physical) && tapped.Contains(physical);
+            if (Raylib.IsKeyPressed(physical) || tap) Press(source, physical, key, alt);
+            if (Raylib.IsKeyReleased(physical) || tap)
             {
                 // Whatever this key pressed (mapped or, during a prompt, alone) it lets go of; stray releases do nothing.
                 keys.Release(source, key);
@@ -112,6 +126,10 @@ public sealed class InputPump
     void PollGamepad()
     {
         bool connected = Raylib.IsGamepadAvailable(Gamepad);
+        // One plugged in before the game started is not news; a change while it runs is.
+        if (connected != gamepadConnected && gamepadSeen)
+            GamepadNote = connected ? "gamepad connected: " + Raylib.GetGamepadName_(Gamepad) : "gamepad unplugged";
+        gamepadSeen = true;
         if (!connected)
         {
             if (gamepadConnected) ReleaseGamepad();

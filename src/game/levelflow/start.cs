@@ -16,23 +16,28 @@ public sealed class start : Component
 
     manager gameManager;
 
+    /// <summary>When the start panel is removed; it fades into the level until then (see FadesOut).</summary>
+    public const float StartPanelTime = 0.6f;
+
     public override void Start()
     {
         gameManager = FindObjectOfType<manager>();
         player = FindObjectOfType<movement>();
         level.text = "level " + (Store.GetInt(StoreKeys.CurrentLevel) + 1);
         Invoke(nameof(showControls), 1.5f);
-        Invoke(nameof(removeStartPanel), 0.6f);
+        Invoke(nameof(removeStartPanel), StartPanelTime);
     }
 
     void removeStartPanel() => Destroy(startPanel);
 
     void showControls()
     {
-        if (!player.waterControll) control.SetActive(true);
+        // A level won within its first 1.5 s keeps its end panel in place of the controls.
+        bool controls = !player.levelWon;
+        if (!player.waterControll && controls) control.SetActive(true);
         if (player.waterControll)
         {
-            waterControl.SetActive(true);
+            if (controls) waterControl.SetActive(true);
             BubbleSpawner?.SetActive(true);
             player.rb.gravityScale = 0.2f;
         }

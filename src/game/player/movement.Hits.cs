@@ -18,6 +18,8 @@ public sealed partial class movement
     {
         string t = other.tag;
         if ((t != "enemy" && t != "enemy shell" && t != "spike" && t != "dZone") || gameOver) return;
+        if (levelWon) return; // a won level stays won: nothing that walks in afterwards can hurt
+
         if (!powerUp || t == "spike" || t == "dZone")
         {
             CountDeathAndMaybeShowAd();
@@ -29,6 +31,7 @@ public sealed partial class movement
         }
         if (powerUp)
         {
+            if (!gameOver) shrinkAudioSource?.Play(); // a hit that costs the big form, not a death
             Physics.IgnoreLayerCollision(enemyLayerNumber, playerLayerNumber, true);
             Invoke(nameof(shrink), 1.5f);
             blink1();
@@ -38,6 +41,8 @@ public sealed partial class movement
     /// <summary>The game-over sequence without the hop (the auto-scrolling camera left the character behind).</summary>
     public void endRun()
     {
+        // A run ends once: the death hop of an auto-scrolling level also leaves the view, and that is no second death.
+        if (gameOver || levelWon) return;
         CountDeathAndMaybeShowAd();
         animations.SetBool("game over", true);
         gameOver = true;

@@ -65,8 +65,13 @@ public sealed class LevelContext
     public void Problem(int line, string what) => problems.Add($"{Path.GetFileName(file)}:{line}: {what}");
 
     /// <summary>Applies an object's properties to a component; each bad one is reported and the template's value kept.</summary>
+    /// <summary>When set, every Bind call is noted here: the object catalog learns from it which component each kind
+    /// of object takes its properties into.</summary>
+    public List<(Component target, string[] handledElsewhere)> bindings;
+
     public void Bind(TmxObject o, Component target, params string[] handledElsewhere)
     {
+        bindings?.Add((target, handledElsewhere));
         foreach (var p in o.Properties)
         {
             if (handledElsewhere.Contains(p.Name)) continue;

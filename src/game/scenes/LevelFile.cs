@@ -20,9 +20,13 @@ public sealed class LevelFile
     public string Unreadable => read.Value.unreadable;
 
     /// <summary>Reads the file now.</summary>
-    public static LevelFile Load(string path)
+    public static LevelFile Load(string path) => Load(path, null);
+
+    /// <summary>Reads the file now, its text from <paramref name="content"/> (its tilesets still read beside
+    /// <paramref name="path"/>): for tools that try many versions of one file.</summary>
+    public static LevelFile Load(string path, Stream content)
     {
-        var file = new LevelFile(path, new Lazy<(TmxMap, string)>(() => Read(path)));
+        var file = new LevelFile(path, new Lazy<(TmxMap, string)>(() => Read(path, content)));
         _ = file.Map;
         return file;
     }
@@ -31,15 +35,15 @@ public sealed class LevelFile
     /// number of levels, so the game's first frame does not wait for every map to be parsed.</summary>
     public static LevelFile ReadInBackground(string path)
     {
-        var reading = Task.Run(() => Read(path));
+        var reading = Task.Run(() => Read(path, null));
         return new LevelFile(path, new Lazy<(TmxMap, string)>(() => reading.GetAwaiter().GetResult()));
     }
 
-    static (TmxMap, string) Read(string path)
+    static (TmxMap, string) Read(string path, Stream content)
     {
         try
         {
-            return (TmxLoader.Load(path), null);
+            return (TmxLoader.Load(path, content), null);
         }
         catch (TmxException e)
         {

@@ -46,6 +46,7 @@ public static partial class LevelObjects
 
     public static LevelObjectKind Find(string type) => kinds.FirstOrDefault(k => k.name == type);
     public static IEnumerable<string> Names => kinds.Where(k => k.name.Length > 0).Select(k => k.name);
+    public static IReadOnlyList<LevelObjectKind> Kinds => kinds;
 
     internal static GameObject Place(LevelContext ctx, TmxObject o, GameObject obj)
     {
@@ -136,12 +137,7 @@ public static partial class LevelObjects
     {
         var obj = Place(ctx, o, Templates.Scenery(ctx.scene, null, -5));
         var look = obj.GetComponent<SpriteRenderer>();
-        foreach (var p in o.Properties)
-        {
-            if (p.Name == "sprite") look.sprite = Art.Sprite(p.Value);
-            else if (p.Name == "sortingOrder" && int.TryParse(p.Value, out int order)) look.sortingOrder = order;
-            else ctx.Problem(o, $"unknown property \"{p.Name}\" for scenery; known: sprite, sortingOrder");
-        }
+        ctx.Bind(o, look);
         if (look.sprite == null) ctx.Problem(o, "scenery needs a \"sprite\" property naming its picture");
         return obj;
     }

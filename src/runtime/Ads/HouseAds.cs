@@ -1,7 +1,8 @@
 namespace Leapling.Runtime;
 
 /// <summary>Our own house-ads service behind the interstitial interface. Loads complete a few frames after the request
-/// (as a network would); a shown card takes the game's input until it is closed.</summary>
+/// (as a network would); a shown card takes all of the game's input (keys, gamepad, clicks) until it is closed, and
+/// the game holds still behind it.</summary>
 public sealed class HouseAds : IAdService
 {
     public readonly bool enabled;
@@ -9,6 +10,7 @@ public sealed class HouseAds : IAdService
     public float loadDelay = 0.25f;
     readonly List<HouseAd> pending = new();
     Engine current;
+    bool pausedByCard;
 
     public HouseAds(bool enabled = true) { this.enabled = enabled; }
 
@@ -16,6 +18,8 @@ public sealed class HouseAds : IAdService
     /// <summary>The card's close button and its "play" area, in canvas units (the desktop draws them there).</summary>
     public static readonly (float x, float y, float w, float h) CloseButton = (780, 420, 120, 120);
     public static readonly (float x, float y, float w, float h) PlayBadge = (311, -202, 487, 165);
+
+    static readonly Key[] CloseKeys = { Key.Escape, Key.GamepadBack };
 
     public IInterstitialAd CreateInterstitial(string adUnitId) => new HouseAd(this, adUnitId);
 
@@ -28,9 +32,18 @@ public sealed class HouseAds : IAdService
     internal void Open(HouseAd ad)
     {
         Showing = ad;
-        if (current != null) current.UI.acceptsInput = false;
+        if (current != null)
+        {
+            current.UI.acceptsInput = false;
+            current.UI.ReleaseAll(); // a held on-screen button lets go: nothing behind the card stays pressed
+            // The game holds still behind the card: nothing happens that the player cannot see.
+            pausedByCard = !current.Paused;
+            if (pausedByCard) current.Pause();
+        }
         ad.RaiseOpening();
     }
+
+    public void CancelPending() => pending.Clear();
 
     public void Close(bool leftApplication = false)
     {
@@ -41,6 +54,8 @@ public sealed class HouseAds : IAdService
         {
             current.UI.acceptsInput = true;
             current.UI.IgnoreThisFrame(); // the Escape or click that closed the card is not also the game's
+            if (pausedByCard) current.Resume();
+            pausedByCard = false;
         }
         if (leftApplication) ad.RaiseLeaving();
         ad.RaiseClosed();
@@ -60,8 +75,14 @@ public sealed class HouseAds : IAdService
     public void Update(Engine engine)
     {
         current = engine;
-        if (Showing != null && (engine.Input.GetKeyDown(Key.Escape) || engine.Input.GetKeyDown(Key.GamepadBack)))
-            Close();
+        if (Showing != null)
+            foreach (var key in CloseKeys)
+                if (engine.Input.GetKeyDown(key))
+                {
+                    engine.Input.Spend(key); // the key that closed the card is not also the game's
+                    Close();
+                    break;
+                }
         for (int i = 0; i < pending.Count; i++)
         {
             var ad = pending[i];

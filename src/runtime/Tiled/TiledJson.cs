@@ -279,6 +279,8 @@ internal static class TiledJson
             _ => value.Text ?? "",
         };
         if (name == "value" && value.Kind is JsonTokenType.True or JsonTokenType.False) text = value.Kind == JsonTokenType.True ? "true" : "false";
+        // A key given twice: the last one counts, as with any JSON reader.
+        element.Attribute(name)?.Remove();
         var attribute = new XAttribute(name, text);
         attribute.AddAnnotation(new Line(value.LineNumber));
         element.Add(attribute);

@@ -51,12 +51,20 @@ internal sealed class TmxObjectReader
         Apply(file, element, obj);
         obj.Line = TmxSourceFile.LineOf(element);
 
-        if (obj.Type.Length == 0 && obj.Gid != 0)
+        if (obj.Gid != 0 && map.TilesetFor(obj.Gid) is TmxTileset tileset)
         {
-            var tileset = map.TilesetFor(obj.Gid);
-            if (tileset != null && tileset.TileTypes.TryGetValue(tileset.LocalId(obj.Gid), out string tileType))
+            int local = tileset.LocalId(obj.Gid);
+            if (obj.Type.Length == 0 && tileset.TileTypes.TryGetValue(local, out string tileType))
             {
                 obj.Type = tileType;
+            }
+            // As in Tiled, a tile object has its tile's properties unless it sets its own.
+            if (tileset.TileProperties.TryGetValue(local, out var tileProperties))
+            {
+                foreach (var property in tileProperties)
+                {
+                    if (!obj.Properties.TryGet(property.Name, out _)) obj.Properties.Set(property);
+                }
             }
         }
         return obj;

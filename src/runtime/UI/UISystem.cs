@@ -12,8 +12,9 @@ public sealed class UISystem
     readonly Dictionary<Key, List<string>> keyBindings = new();
     readonly Dictionary<Key, Button> pressedByKey = new();
 
-    /// <summary>The overlay canvas of the current window in canvas units: always 1080 tall, as wide as the window's shape
-    /// makes it (1920 at 16:9). The program sets it as the window changes; anchored elements follow its edges.</summary>
+    /// <summary>The overlay canvas of the current window in canvas units: 1920 × 1080 grown wider (a wide window) or
+    /// taller (a narrow one) to the window's shape. The program sets it as the window changes; anchored elements follow
+    /// its edges.</summary>
     public Vector2 CanvasSize = new(UIElement.CanvasWidth, UIElement.CanvasHeight);
 
     /// <summary>While false (a full-screen ad is up) the game's buttons take no input.</summary>
@@ -36,6 +37,10 @@ public sealed class UISystem
     public void Focus(Button b) => navigator.SetFocus(b);
 
     Action<Key> keyCatcher;
+
+    /// <summary>Told of every touch or click before it is matched to a button (the game shows hidden touch buttons
+    /// from the first one on). Cleared with the scene.</summary>
+    public Action<Vector2> onPointerDown;
 
     /// <summary>The next key pressed goes to <paramref name="onKey"/> alone (a key-binding prompt), not to buttons,
     /// bound keys, the focus or the rules; the program sends the keyboard's own keys meanwhile, unmapped.</summary>
@@ -60,9 +65,11 @@ public sealed class UISystem
     {
         pressedByPointer.Clear();
         pressedByKey.Clear();
+        waitingKeys.Clear();
         navigator.focused = null;
         pressedByConfirm = null;
         keyCatcher = null;
+        onPointerDown = null;
         navigation = false;
     }
 
@@ -84,6 +91,7 @@ public sealed class UISystem
             var (pointer, at, down) = pointerEvents.Dequeue();
             if (down)
             {
+                if (onPointerDown != null) engine.Guard(null, () => onPointerDown(at));
                 var b = ButtonAt(at);
                 if (b == null) continue;
                 pressedByPointer[pointer] = b;
@@ -105,34 +113,75 @@ public sealed class UISystem
             if (key == Key.None) return;
             var onKey = keyCatcher;
             keyCatcher = null;
+        onPointerDown = null;
             engine.Input.ConsumeAll();
             onKey(key);
             return;
         }
         if (navigation) Navigate();
+        var input = engine.Input;
         foreach (var (key, names) in keyBindings)
         {
-            if (engine.Input.GetKeyDown(key))
+            // A key held down while none of its buttons was shown (the run key held through a reload, before the
+            // controls appear) presses the button when it shows.
+            bool press = input.GetKeyDown(key) || (input.GetKey(key) && waitingKeys.Contains(key));
+            if (press && !pressedByKey.ContainsKey(key))
             {
-                Button b = null;
-                foreach (var name in names)
+                var b = FirstShown(names);
+                if (b == null) waitingKeys.Add(key);
+                else
                 {
-                    b = engine.Scene.Find(name)?.GetComponent<Button>();
-                    if (b != null && b.enabled && !IsCovered(b)) break;
-                    b = null;
+                    waitingKeys.Remove(key);
+                    pressedByKey[key] = b;
+                    engine.Guard(b, b.Press);
                 }
-                if (b == null) continue;
-                pressedByKey[key] = b;
-                engine.Guard(b, b.Press);
             }
-            else if (engine.Input.GetKeyUp(key) && pressedByKey.Remove(key, out var held) && Component.IsAlive(held))
-                engine.Guard(held, held.Release);
+            // Not "else": a press and a release within one frame are both carried out.
+            if (input.GetKeyUp(key))
+            {
+                waitingKeys.Remove(key);
+                if (pressedByKey.Remove(key, out var held) && Component.IsAlive(held)) engine.Guard(held, held.Release);
+            }
         }
+    }
+
+    readonly HashSet<Key> waitingKeys = new();
+
+    Button FirstShown(List<string> names)
+    {
+        foreach (var name in names)
+        {
+            var b = engine.Scene.Find(name)?.GetComponent<Button>();
+            if (b != null && b.enabled && !IsCovered(b)) return b;
+        }
+        return null;
+    }
+
+    /// <summary>Lets go of every pressed button (a full-screen ad took over), running their release operations.</summary>
+    public void ReleaseAll()
+    {
+        // Whatever pressed it (a touch, a key, a script): every button still down lets go.
+        foreach (var o in engine.Scene.Objects)
+        {
+            var b = o.GetComponent<Button>();
+            if (b != null && b.pressed && Component.IsAlive(b.gameObject)) engine.Guard(b, b.Release);
+        }
+        pressedByPointer.Clear();
+        pressedByKey.Clear();
+        pressedByConfirm = null;
+    }
+
+    /// <summary>After the frame's rules: a panel that opened in this frame has its focus before it is first drawn.</summary>
+    internal void AfterFrame()
+    {
+        if (navigation) navigator.FocusFirstIfNone();
     }
 
     void Navigate()
     {
         var input = engine.Input;
+        // Whatever panel or dialog is in front, one of its buttons has the focus: its first, when it opens.
+        navigator.FocusFirstIfNone();
         if (input.GetKeyDown(Key.Left) || input.GetKeyDown(Key.GamepadLeft)) navigator.Move(-1, 0);
         if (input.GetKeyDown(Key.Right) || input.GetKeyDown(Key.GamepadRight)) navigator.Move(1, 0);
         if (input.GetKeyDown(Key.Up) || input.GetKeyDown(Key.GamepadUp)) navigator.Move(0, 1);
@@ -159,7 +208,7 @@ public sealed class UISystem
         {
             if (!o.activeInHierarchy) continue;
             var b = o.GetComponent<Button>();
-            if (b == null || !b.enabled || !b.Contains(canvasPoint)) continue;
+            if (b == null || !b.enabled || !b.drawn || !b.Contains(canvasPoint)) continue;
             if (best == null || b.order >= best.order) best = b;
         }
         return best != null && BlockerOrderAt(canvasPoint) > best.order ? null : best;

@@ -69,6 +69,14 @@ public class TmxLimitsTests
     }
 
     [Fact]
+    public void A_JSON_key_given_twice_counts_once_the_last_one_winning()
+    {
+        string json = "{\"type\":\"map\",\"orientation\":\"orthogonal\",\"width\":4,\"width\":6,\"height\":2,\"tilewidth\":16,\"tileheight\":16,\"layers\":[]}";
+        var map = TmxLoader.Load(TiledFixtures.PathOf("maps/generated.tmj"), new MemoryStream(Encoding.UTF8.GetBytes(json)));
+        Assert.Equal(6, map.Width);
+    }
+
+    [Fact]
     public void Groups_are_walked_without_recursion_so_any_depth_allowed_loads()
     {
         var map = LoadText(Nested(50_000), new TmxLimits { MaxGroupDepth = 100_000 });

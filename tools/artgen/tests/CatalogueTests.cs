@@ -40,7 +40,7 @@ public class CatalogueTests : IClassFixture<ArtFixture>
         foreach (var n in new[] { "clouds_green", "clouds_blue", "clouds_white" }) yield return (n, 416, 160);
         yield return ("foreground_hills", 416, 64);
         yield return ("foreground_reef", 416, 64);
-        foreach (var n in new[] { "btn_left", "btn_right", "btn_jump", "btn_swim_up", "btn_swim_down", "btn_menu" })
+        foreach (var n in new[] { "btn_left", "btn_right", "btn_jump", "btn_swim_up", "btn_swim_down", "btn_menu", "btn_pause" })
         {
             yield return (n, 24, 24);
             yield return (n + "_down", 24, 24);
@@ -55,6 +55,7 @@ public class CatalogueTests : IClassFixture<ArtFixture>
         foreach (var n in Frames("coin_icon_", 4)) yield return (n, 16, 16);
         yield return ("title", 160, 48);
         yield return ("ad_card", 160, 96);
+        yield return ("icon", 32, 32);
     }
 
     private static IEnumerable<string> Frames(string prefix, int count) => Enumerable.Range(0, count).Select(i => prefix + i);
