@@ -377,8 +377,8 @@ public sealed class PhysicsWorld
         queryRadius = radius;
         queryMask = layerMask;
         queryHit = null;
-        if (FewBodiesOn(layerMask)) return TestEachOn(layerMask);
         var box = new AABB(new AVec2(point.X - radius, point.Y - radius), new AVec2(point.X + radius, point.Y + radius));
+        if (FewBodiesOn(layerMask)) return TestEachOn(layerMask, ref box);
         world.QueryAABB(queryCallback, ref box);
         return queryHit;
     }
@@ -391,10 +391,11 @@ public sealed class PhysicsWorld
         return true;
     }
 
-    /// <summary>The probe without the broad phase: every fixture of the bodies on the masked layers, by the same test.
-    /// The broad phase only ever passes on fixtures whose box meets the circle's, which every hit's box does.</summary>
-    Collider TestEachOn(int layerMask)
+    /// <summary>The probe without the broad phase: every fixture of the bodies on the masked layers whose box meets the
+    /// circle's (as the broad phase would pass them on), by the same test.</summary>
+    Collider TestEachOn(int layerMask, ref AABB box)
     {
+        var broadPhase = world.ContactManager.BroadPhase;
         for (uint m = (uint)layerMask; m != 0; m &= m - 1)
         {
             var list = byLayer[System.Numerics.BitOperations.TrailingZeroCount(m)];
@@ -405,7 +406,12 @@ public sealed class PhysicsWorld
                 {
                     var fixtures = colliders[j].fixtures;
                     for (int k = 0; k < fixtures.Count; k++)
-                        if (!OnQueryFixture(fixtures[k])) return queryHit;
+                    {
+                        var f = fixtures[k];
+                        if (f.ProxyCount == 0) continue; // out of the broad phase: switched off
+                        broadPhase.GetFatAABB(f.Proxies[0].ProxyId, out var around);
+                        if (AABB.TestOverlap(ref around, ref box) && !OnQueryFixture(f)) return queryHit;
+                    }
                 }
             }
         }
