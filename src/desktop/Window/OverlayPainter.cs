@@ -99,7 +99,7 @@ public sealed class OverlayPainter
         text.Draw(label.text, rect, label.align, size, Colors.ToRaylib(label.color), shadow);
     }
 
-    static void DrawFocusRing(Rectangle rect, Letterbox box)
+    public static void DrawFocusRing(Rectangle rect, Letterbox box)
     {
         float thickness = Math.Max(1f, Letterbox.Snap(FocusRing * box.CanvasScale));
         var ring = new Rectangle(rect.X - thickness, rect.Y - thickness, rect.Width + 2 * thickness, rect.Height + 2 * thickness);
