@@ -27,15 +27,20 @@ public static class Backdrops
     /// <summary>Places an x given on the old 288-px layout onto the full width, so the features keep their spacing.</summary>
     private static int S(int x288) => x288 * Width / 288;
 
-    /// <summary>Repeats the top row upwards and the bottom row downwards by <see cref="Margin"/>.</summary>
+    /// <summary>Adds <see cref="Margin"/> rows above and below, each in the commonest colour of the picture's own top or
+    /// bottom row (repeating the rows themselves would draw a dither pattern out into stripes).</summary>
     private static Canvas WithMargins(Canvas image)
     {
         var tall = new Canvas(image.Width, image.Height + 2 * Margin);
-        for (int y = 0; y < tall.Height; y++)
-            for (int x = 0; x < image.Width; x++)
-                tall[x, y] = image[x, Math.Clamp(y - Margin, 0, image.Height - 1)];
+        tall.Draw(image, 0, Margin);
+        tall.FillRect(0, 0, image.Width, Margin, Commonest(image, 0));
+        tall.FillRect(0, Margin + image.Height, image.Width, Margin, Commonest(image, image.Height - 1));
         return tall;
     }
+
+    private static Rgba Commonest(Canvas image, int row) =>
+        Enumerable.Range(0, image.Width).Select(x => image[x, row]).GroupBy(c => c)
+            .OrderByDescending(g => g.Count()).First().Key;
 
     /// <summary>A sum of sines with whole numbers of waves across the width, so it wraps.</summary>
     private static double Wave(int x, params (int Waves, double Amp, double Phase)[] parts)

@@ -29,6 +29,9 @@ public sealed class LevelSim
     public int Frame => Pads.Count;
 
     readonly BotOptions options;
+    /// <summary>Below this y, or right of this x, the character has left the level (a map with a hole and no death zone):
+    /// the run is as good as dead.</summary>
+    readonly float floorY, rightX;
     readonly List<Controls.Input> inputs = new();
     movement player;
     Transform camera;
@@ -47,6 +50,9 @@ public sealed class LevelSim
         Water = section?.levelType == levelKind.water;
         Escaping = section?.cameraType == cameraKind.escapingCamera;
         Bind();
+        float bandCentre = -manager.LevelBandHeight * levelIndex;
+        floorY = bandCentre - manager.LevelBandHeight / 2f - 2f;
+        rightX = (setup.levels[levelIndex].Map?.Width ?? 10000) + 2f;
     }
 
     void Bind()
@@ -82,6 +88,7 @@ public sealed class LevelSim
         if (endPanel != null && endPanel.activeInHierarchy) { Stop(RunEnd.Finished, f); return; }
         if (player.gameOver || !Component.IsAlive(player)) { Stop(RunEnd.Died, f); return; }
         float x = PlayerX;
+        if (player.transform.Position.Y < floorY || x > rightX) { Stop(RunEnd.Died, f); return; }
         if (x > MaxX + options.ProgressStep) { MaxX = x; MaxXFrame = f; }
         if (player.isGrounded) LastGroundedFrame = f;
         // On an auto-scrolling level the view, not the clock, ends a run that stands still.

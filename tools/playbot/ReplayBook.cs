@@ -57,29 +57,29 @@ public sealed class ReplayBook
 
     sealed record Layout(List<string> lines, int[] start, int[] end, int[] finish);
 
-    /// <summary>The long script of levels 1..last, given the frame level 1 opens on.</summary>
-    Layout Assemble(int last, int firstStart)
+    const string NextButton = "NextLevel";
+
+    /// <summary>The long script of levels 1..last: each level's inputs from the frame its scene loaded on, and the
+    /// next button pressed a second after its end panel showed (frames found by <see cref="Discover"/>).</summary>
+    Layout Assemble(int last, int[] start, int[] shown)
     {
         var lines = new List<string>(MenuOpening);
-        var start = new int[last + 2];
         var end = new int[last + 1];
         var finish = new int[last + 1];
-        start[1] = firstStart;
         for (int n = 1; n <= last; n++)
         {
             var part = Parts[n];
             lines.Add(part.Marker(start[n]));
             foreach (var (offset, action, target) in part.entries)
                 lines.Add(string.Create(CultureInfo.InvariantCulture, $"{start[n] + offset} {action} {target}"));
-            finish[n] = start[n] + part.finish;
+            finish[n] = shown[n];
             if (n < levelCount)
             {
-                int press = finish[n] + PressNextAfter;
-                lines.Add(string.Create(CultureInfo.InvariantCulture, $"{press} press NextLevel"));
-                start[n + 1] = press; // the next level's scene loads at the end of the press's frame
+                int press = shown[n] + PressNextAfter;
+                lines.Add(string.Create(CultureInfo.InvariantCulture, $"{press} press {NextButton}"));
                 end[n] = press + ReportAfterPress;
             }
-            else end[n] = finish[n] + ReportAfterLastEnd;
+            else end[n] = shown[n] + ReportAfterLastEnd;
         }
         return new Layout(lines, start, end, finish);
     }
@@ -90,9 +90,15 @@ public sealed class ReplayBook
     /// <summary>Plays levels 1..last and writes the replays of those that finish; returns each level's outcome.</summary>
     public List<Outcome> VerifyAndWrite(int last, bool write)
     {
-        int firstStart = OpeningFrame();
-        var layout = Assemble(last, firstStart);
-        var outcomes = Play(layout, last);
+        var (start, shown, reached, problem) = Discover(last);
+        var outcomes = new List<Outcome>();
+        Layout layout = null;
+        if (reached > 0)
+        {
+            layout = Assemble(reached, start, shown);
+            outcomes = Play(layout, reached);
+        }
+        if (problem != null && outcomes.All(o => o.finished)) outcomes.Add(new Outcome(reached + 1, false, 0, problem, null));
         if (write)
         {
             foreach (var o in outcomes.Where(o => o.finished))
@@ -105,14 +111,61 @@ public sealed class ReplayBook
         return outcomes;
     }
 
-    /// <summary>The frame the game scene loads on after the menu's opening presses, with a fresh save.</summary>
-    int OpeningFrame()
+    /// <summary>
+    /// Plays the levels' parts one after the other on the real program, giving each level's inputs from the frame its
+    /// scene actually loaded on and pressing the next button a second after its end panel shows, to find those frames
+    /// (the game decides when a level opens, not the bot). Returns them for the levels that finished, how many did,
+    /// and what stopped the next one.
+    /// </summary>
+    (int[] start, int[] shown, int reached, string problem) Discover(int last)
     {
-        using var run = new ProgramRun(content, MenuOpening, 400);
-        var first = run.Engine.Scene;
-        while (run.Step())
-            if (run.Engine.Scene != first && run.Engine.Scene.index == LeaplingGame.GameSceneIndex) return run.Engine.Frame;
-        throw new InvalidOperationException("the menu's level 1 button did not start the game within 400 frames");
+        var start = new int[last + 2];
+        var shown = new int[last + 2];
+        // Long enough for every level's part and a generous opening and ending for each.
+        int frames = 400 + Enumerable.Range(1, last).Sum(n => Parts[n].finish + 400);
+        using var run = new ProgramRun(content, MenuOpening, frames);
+        var scene = run.Engine.Scene;
+        int level = 0, next = 0, press = -1;
+        while (true)
+        {
+            int f = run.Engine.Frame + 1; // the frame about to run
+            if (level > 0)
+            {
+                var entries = Parts[level].entries;
+                while (next < entries.Count && start[level] + entries[next].offset <= f)
+                {
+                    var e = entries[next++];
+                    InputScript.Apply(run.Engine, e.action, e.target);
+                }
+            }
+            if (f == press) InputScript.Apply(run.Engine, "press", NextButton);
+            if (!run.Step()) return (start, shown, level - 1, $"level {level}: did not reach its end panel");
+            f = run.Engine.Frame;
+            if (run.Engine.Scene != scene)
+            {
+                scene = run.Engine.Scene;
+                if (scene.index != LeaplingGame.GameSceneIndex) return (start, shown, level - 1, $"level {level}: left the game scene at frame {f}");
+                if (level > 0 && shown[level] == 0) return (start, shown, level - 1, $"level {level}: the game scene reloaded at frame {f} (a game over)");
+                if (level == last) return (start, shown, last, null); // the next level opened: the last one is done
+                level++;
+                start[level] = f;
+                next = 0;
+                press = -1;
+                continue;
+            }
+            if (level == 0) continue;
+            var player = scene.FindObjectOfType<movement>();
+            if (player != null && player.gameOver) return (start, shown, level - 1, $"level {level}: game over at frame {f}");
+            var panel = scene.FindObjectOfType<nextLevel>(includeInactive: true)?.gameObject;
+            if (shown[level] == 0 && panel != null && panel.activeInHierarchy)
+            {
+                shown[level] = f;
+                if (f != start[level] + Parts[level].finish)
+                    say($"  level {level}: the end panel showed {f - start[level]} frames into the level, the search saw it at {Parts[level].finish}");
+                if (level == levelCount) return (start, shown, level, null);
+                press = f + PressNextAfter;
+            }
+        }
     }
 
     List<Outcome> Play(Layout layout, int last)
@@ -130,7 +183,8 @@ public sealed class ReplayBook
             {
                 scene = run.Engine.Scene;
                 if (scene.index != LeaplingGame.GameSceneIndex) problem = $"frame {f}: left the game scene";
-                else if (level <= last && level < levelCount && f == layout.start[level + 1]) level++;
+                else if (level < last && f == layout.start[level + 1]) level++;
+                else if (level == last && level < levelCount) level++; // the next level's opening, where the last report is taken
                 else problem = $"frame {f}: the game scene reloaded (a death, or the level opened on another frame than the search assumed)";
                 continue;
             }

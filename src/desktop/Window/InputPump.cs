@@ -92,20 +92,29 @@ public sealed class InputPump
         focused = now;
     }
 
+    readonly HashSet<KeyboardKey> tapped = new();
+
+    void Press(int source, KeyboardKey physical, Key key, bool alt)
+    {
+        if (engine.UI.IsCatchingKey) { keys.Press(source, key); return; }
+        if (alt && physical == KeyboardKey.Enter) { FullscreenToggleRequested = true; return; }
+        if (key == bindings.FullscreenKey) FullscreenToggleRequested = true;
+        foreach (var sent in bindings.KeysSentBy(key)) keys.Press(source, sent);
+    }
+
     void PollKeyboard()
     {
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        // raylib's key state only shows what a key is at the end of the frame: a tap pressed and let go within one
+        // drawn frame is seen only in its queue of pressed keys.
+        tapped.Clear();
+        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed()) tapped.Add((KeyboardKey)k);
         foreach (var (physical, key) in KeyboardMap.Keys)
         {
             int source = (int)physical;
-            if (Raylib.IsKeyPressed(physical))
-            {
-                if (engine.UI.IsCatchingKey) { keys.Press(source, key); continue; }
-                if (alt && physical == KeyboardKey.Enter) { FullscreenToggleRequested = true; continue; }
-                if (key == bindings.FullscreenKey) FullscreenToggleRequested = true;
-                foreach (var sent in bindings.KeysSentBy(key)) keys.Press(source, sent);
-            }
-            if (Raylib.IsKeyReleased(physical))
+            bool tap = !Raylib.IsKeyPressed(physical) && !Raylib.IsKeyDown(physical) && tapped.Contains(physical);
+            if (Raylib.IsKeyPressed(physical) || tap) Press(source, physical, key, alt);
+            if (Raylib.IsKeyReleased(physical) || tap)
             {
                 // Whatever this key pressed (mapped or, during a prompt, alone) it lets go of; stray releases do nothing.
                 keys.Release(source, key);

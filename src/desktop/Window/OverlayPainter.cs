@@ -35,7 +35,7 @@ public sealed class OverlayPainter
             var rect = box.CanvasRectToWindow(element.CanvasPosition, element.size);
             switch (element)
             {
-                case Image image: DrawImage(image, rect); break;
+                case Image image: DrawImage(image, image.fillsView ? new Rectangle(box.X, box.Y, box.Width, box.Height) : rect); break;
                 case Text label: DrawText(label, rect, box); break;
                 case Button button: DrawFocusRing(rect, box); break;
             }

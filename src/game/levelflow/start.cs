@@ -16,13 +16,16 @@ public sealed class start : Component
 
     manager gameManager;
 
+    /// <summary>When the start panel is removed; it fades into the level until then (see FadesOut).</summary>
+    public const float StartPanelTime = 0.6f;
+
     public override void Start()
     {
         gameManager = FindObjectOfType<manager>();
         player = FindObjectOfType<movement>();
         level.text = "level " + (Store.GetInt(StoreKeys.CurrentLevel) + 1);
         Invoke(nameof(showControls), 1.5f);
-        Invoke(nameof(removeStartPanel), 0.6f);
+        Invoke(nameof(removeStartPanel), StartPanelTime);
     }
 
     void removeStartPanel() => Destroy(startPanel);

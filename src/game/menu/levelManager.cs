@@ -78,7 +78,21 @@ public sealed class levelManager : Component
             if (askingToDelete) confirmDelete();
             else askToDelete();
         }
-        else if (askingToDelete && Input.KeysWentDown.Count > 0) cancelDelete();
+        else if (askingToDelete && AnyOtherKeyWentDown()) cancelDelete();
+    }
+
+    /// <summary>Keys that move the focus between the question's buttons or press one: they answer through the buttons.</summary>
+    static readonly Key[] FocusKeys =
+    {
+        Key.Left, Key.Right, Key.Up, Key.Down, Key.Tab, Key.Enter,
+        Key.GamepadLeft, Key.GamepadRight, Key.GamepadUp, Key.GamepadDown, Key.GamepadConfirm, Key.GamepadJump,
+    };
+
+    bool AnyOtherKeyWentDown()
+    {
+        foreach (var k in Input.KeysWentDown)
+            if (Array.IndexOf(FocusKeys, k) < 0) return true;
+        return false;
     }
 
     public void levelsMenu()

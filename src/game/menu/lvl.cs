@@ -18,7 +18,7 @@ public sealed class lvl : Component
 
     public override void Start()
     {
-        if (Store.GetInt(StoreKeys.CompletedLevels) < numberOfLevel)
+        if (locked)
         {
             sprite.sprite = l;
             textNumber.text = "";
@@ -32,9 +32,12 @@ public sealed class lvl : Component
         adComponent = FindObjectOfType<a>();
     }
 
+    /// <summary>The unlock mark has not reached this level yet.</summary>
+    public bool locked => Store.GetInt(StoreKeys.CompletedLevels) < numberOfLevel;
+
     public void play()
     {
-        if (Store.GetInt(StoreKeys.CompletedLevels) < numberOfLevel) return;
+        if (locked) return;
         adComponent.InterstitialAD();
         Store.SetFloat(StoreKeys.CheckpointX, 0);
         Store.SetFloat(StoreKeys.CheckpointY, 0);

@@ -8,6 +8,7 @@ public sealed partial class movement
 {
     void ReadKeyboard()
     {
+        if (levelWon) { jump = false; return; } // the end panel has the keys now
         if (Input.GetKeyDown(Key.A)) s = -speed;
         if (Input.GetKeyDown(Key.D)) { s = speed; jump = true; }
         else jump = false;

@@ -18,6 +18,8 @@ public sealed partial class movement
     {
         string t = other.tag;
         if ((t != "enemy" && t != "enemy shell" && t != "spike" && t != "dZone") || gameOver) return;
+        if (levelWon) return; // a won level stays won: nothing that walks in afterwards can hurt
+
         if (!powerUp || t == "spike" || t == "dZone")
         {
             CountDeathAndMaybeShowAd();
@@ -38,6 +40,8 @@ public sealed partial class movement
     /// <summary>The game-over sequence without the hop (the auto-scrolling camera left the character behind).</summary>
     public void endRun()
     {
+        // A run ends once: the death hop of an auto-scrolling level also leaves the view, and that is no second death.
+        if (gameOver || levelWon) return;
         CountDeathAndMaybeShowAd();
         animations.SetBool("game over", true);
         gameOver = true;

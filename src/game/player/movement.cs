@@ -203,8 +203,18 @@ public sealed partial class movement : Component
         }
     }
 
-    /// <summary>The level end was reached: the auto-scroll stops where it is, and with it the out-of-view test.</summary>
-    public void levelCleared() => stopMoveCamera = true;
+    /// <summary>The level end was reached: the auto-scroll stops where it is, and with it the out-of-view test; the
+    /// character stands still and takes no more hits while the end panel is up.</summary>
+    public void levelCleared()
+    {
+        stopMoveCamera = true;
+        levelWon = true;
+        s = 0;
+        wS = 0;
+    }
+
+    /// <summary>Set once the level end is reached (see <see cref="levelCleared"/>).</summary>
+    public bool levelWon { get; private set; }
 
     /// <summary>The jump: only from the ground, or the single hop of a game over.</summary>
     public void performJump()

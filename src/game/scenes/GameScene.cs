@@ -20,12 +20,17 @@ public static class GameScene
         var m = BuildManager(scene);
         var managerObj = m.gameObject;
         var player = BuildPlayer(scene);
-        BuildHud(scene, m);
+        var menuButton = BuildHud(scene, m);
         var controls = BuildControls(scene, player.GetComponent<movement>());
         var endPanel = BuildEndPanel(scene, setup.levels.Count - 1);
         BuildStart(scene, managerObj, controls);
         scene.CreateObject("touchControls").AddComponent(new TouchControls { control = controls.land, waterControl = controls.water });
         PausePanel.Build(scene, OptionsPanel.Build(scene));
+        // A won level is over: its end panel takes the place of the HUD's buttons and the touch controls.
+        endPanel.AddComponent(new HidesWhileShown
+        {
+            hidden = { menuButton, scene.FindIncludingInactive(PauseMenu.PauseButtonName), controls.land, controls.water },
+        });
         scene.CreateObject("ads").AddComponent(new a { interstitialAdUnitId = setup.adUnitId });
 
         for (int i = 0; i < setup.levels.Count; i++)
@@ -88,8 +93,7 @@ public static class GameScene
         ui.BindKey(Key.Escape, "cancelKey", "keysBack", "optionsBack", "stayInLevel", PauseMenu.ResumeButtonName, PauseMenu.PauseButtonName);
         ui.BindKey(Key.GamepadBack, "cancelKey", "keysBack", "optionsBack", "stayInLevel", PauseMenu.ResumeButtonName);
         ui.BindKey(Key.P, PauseMenu.ResumeButtonName, PauseMenu.PauseButtonName);
-        ui.BindKey(Key.Enter, "NextLevel", "restartLevel");
-        ui.BindKey(Key.GamepadConfirm, "NextLevel", "restartLevel");
+        // Enter and the gamepad's A press the focused button of a panel (see PanelFocus), not a fixed one.
     }
 
     public static GameObject BuildPlayer(Scene scene)
@@ -162,7 +166,8 @@ public static class GameScene
         SceneCommon.BuildBackdrops(scene, camera.transform, followTheRun: true);
     }
 
-    public static void BuildHud(Scene scene, manager m)
+    /// <summary>The level and coin labels and the menu button (returned).</summary>
+    public static GameObject BuildHud(Scene scene, manager m)
     {
         m.level = UiKit.Label(scene, "levelLabel", Screen.LevelLabel, Screen.LabelSize, "level 1");
         m.level.anchor = UIAnchor.Top;
@@ -171,6 +176,7 @@ public static class GameScene
         m.coin.anchor = UIAnchor.TopLeft;
         var menu = UiKit.Button(scene, "menuButton", Screen.MenuButton, new Vector2(120, 120), "btn_menu", m.menuButton, pressedLook: true);
         UiKit.Anchor(menu.gameObject, UIAnchor.TopRight);
+        return menu.gameObject;
     }
 
     public static (GameObject land, GameObject water) BuildControls(Scene scene, movement player)
@@ -195,9 +201,12 @@ public static class GameScene
 
     public static void BuildStart(Scene scene, GameObject managerObj, (GameObject land, GameObject water) controls)
     {
-        var startPanel = UiKit.Picture(scene, "startPanel", Vector2.Zero, new Vector2(UIElement.CanvasWidth, UIElement.CanvasHeight), null, order: 200, color: new Color(0.02f, 0.03f, 0.08f, 1f)).gameObject;
-        var panel = UiKit.Picture(scene, "openingPanel", new Vector2(0, 120), new Vector2(760, 200), Art.Sprite("panel_dark"), order: 150, border: 6).gameObject;
-        UiKit.Label(scene, "openingText", Vector2.Zero, 70, "get ready!", panel.transform, order: 151);
+        // The dark covers the level while it is put in place (the camera moves at 0.1 s), then fades into it under the
+        // "get ready!" sign, so the start reads as one transition.
+        var startPanel = UiKit.Cover(scene, "startPanel", new Color(0.02f, 0.03f, 0.08f, 1f), order: 200).gameObject;
+        startPanel.AddComponent(new FadesOut { delay = LevelStart.DarkHold, time = start.StartPanelTime });
+        var panel = UiKit.Picture(scene, "openingPanel", new Vector2(0, 20), new Vector2(760, 200), Art.Sprite("panel_dark"), order: 210, border: 6).gameObject;
+        UiKit.Label(scene, "openingText", Vector2.Zero, 70, "get ready!", panel.transform, order: 211);
         var title = scene.CreateObject("levelTitle", managerObj.transform);
         title.transform.LocalPosition = new Vector3(LevelTitle.X, LevelTitle.Y, 0);
         var titleText = title.AddComponent(new WorldText { size = 1.1f, color = new Color(1f, 0.96f, 0.75f) });
@@ -223,7 +232,7 @@ public static class GameScene
     public static GameObject BuildEndPanel(Scene scene, int lastLevel)
     {
         var root = UiKit.Node(scene, "endPanel", active: false);
-        UiKit.Picture(scene, "endDim", Vector2.Zero, new Vector2(UIElement.CanvasWidth, UIElement.CanvasHeight), null, root.transform, order: 300, color: new Color(0, 0, 0, 0.45f));
+        UiKit.Cover(scene, "endDim", new Color(0, 0, 0, 0.45f), root.transform, order: 300);
         UiKit.Picture(scene, "endFrame", Vector2.Zero, new Vector2(900, 760), Art.Sprite("panel"), root.transform, order: 301, border: 6);
         var title = UiKit.Label(scene, "endTitle", new Vector2(0, 250), 90, "level clear!", root.transform, order: 302, width: 860);
         title.color = UiKit.Ink;
@@ -231,6 +240,7 @@ public static class GameScene
         var panel = root.AddComponent(new nextLevel { lastLevel = lastLevel });
         root.AddComponent(new AudioSource { clip = Art.Clip("level_clear") });
         root.AddComponent(new playOnShow());
+        root.AddComponent(new PanelFocus());
         var next = UiKit.Button(scene, "NextLevel", new Vector2(0, 80), new Vector2(560, 130), "btn_wide", panel.NextLevel, parent: root.transform, order: 310, caption: "next level", pressedLook: true);
         var restart = UiKit.Button(scene, "restartLevel", new Vector2(0, -70), new Vector2(560, 130), "btn_wide", panel.restartLevel, parent: root.transform, order: 310, caption: "play again", pressedLook: true);
         var menu = UiKit.Button(scene, "menu", new Vector2(0, -220), new Vector2(560, 130), "btn_wide", panel.menu, parent: root.transform, order: 310, caption: "menu", pressedLook: true);

@@ -99,7 +99,13 @@ public static class MenuScene
             color = Color.White,
             green = new Color(0.45f, 0.9f, 0.4f),
         });
-        UiKit.SetOperation(button, level.play);
+        // A locked level's press changes nothing, so it makes no click either.
+        var click = button.GetComponent<AudioSource>();
+        button.onPress = () =>
+        {
+            if (!level.locked) click.Play();
+            level.play();
+        };
         // The locked look replaces the tile; a button's face must not switch back to the tile when pressed.
         button.normalSprite = null;
     }
@@ -107,7 +113,7 @@ public static class MenuScene
     static void BuildDeleteQuestion(Scene scene, levelManager menu)
     {
         var ask = UiKit.Node(scene, "deleteConfirmation");
-        UiKit.Picture(scene, "deleteDim", Vector2.Zero, new Vector2(UIElement.CanvasWidth, UIElement.CanvasHeight), null, ask.transform, order: 400, color: new Color(0, 0, 0, 0.55f));
+        UiKit.Cover(scene, "deleteDim", new Color(0, 0, 0, 0.55f), ask.transform, order: 400);
         UiKit.Picture(scene, "deleteFrame", Vector2.Zero, new Vector2(1100, 520), Art.Sprite("panel"), ask.transform, order: 401, border: 6);
         foreach (var text in new[]
         {
@@ -118,8 +124,9 @@ public static class MenuScene
             text.color = UiKit.Ink;
             text.shadow = false;
         }
-        UiKit.Button(scene, "confirmDelete", new Vector2(-230, -130), new Vector2(380, 130), "btn_wide", menu.confirmDelete, parent: ask.transform, order: 410, caption: "delete", pressedLook: true);
-        UiKit.Button(scene, "cancelDelete", new Vector2(230, -130), new Vector2(380, 130), "btn_wide", menu.cancelDelete, parent: ask.transform, order: 410, caption: "keep", pressedLook: true);
+        // "keep" comes first and so has the focus when the question opens: Enter alone never deletes anything.
+        UiKit.Button(scene, "cancelDelete", new Vector2(-230, -130), new Vector2(380, 130), "btn_wide", menu.cancelDelete, parent: ask.transform, order: 410, caption: "keep", pressedLook: true);
+        UiKit.Button(scene, "confirmDelete", new Vector2(230, -130), new Vector2(380, 130), "btn_wide", menu.confirmDelete, parent: ask.transform, order: 410, caption: "delete", pressedLook: true);
         menu.deleteConfirmation = ask;
         ask.SetActive(false);
     }

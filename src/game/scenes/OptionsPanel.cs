@@ -75,8 +75,7 @@ public static class OptionsPanel
     /// <summary>A full-screen dim that takes every touch meant for what lies under it, and the panel's frame.</summary>
     public static void Backdrop(Scene scene, GameObject page, string dimName, string frameName, Vector2 frameSize, int order)
     {
-        // Wider than the canvas of any window shape, so nothing beside the panel is left bright or touchable.
-        var dim = UiKit.Picture(scene, dimName, Vector2.Zero, new Vector2(UIElement.CanvasWidth * 3, UIElement.CanvasHeight), null, page.transform, order: order, color: new Color(0, 0, 0, 0.5f));
+        var dim = UiKit.Cover(scene, dimName, new Color(0, 0, 0, 0.5f), page.transform, order: order);
         dim.blocksInput = true;
         UiKit.Picture(scene, frameName, Vector2.Zero, frameSize, Art.Sprite("panel"), page.transform, order: order + 1, border: 6);
     }

@@ -224,6 +224,12 @@ public static class Tuning
         public const int LeaperOrder = -1;
     }
 
+    public static class LevelStart
+    {
+        /// <summary>The start panel stays fully dark this long (the camera is placed at 0.1 s), then fades into the level.</summary>
+        public const float DarkHold = 0.12f;
+    }
+
     public static class FlagpoleEnd
     {
         public const float FlagSpeed = 0.12f;

@@ -33,6 +33,14 @@ public static class UiKit
         return obj.AddComponent(new Image { sprite = sprite, size = size, order = order, color = color ?? Color.White, border = border });
     }
 
+    /// <summary>A plain colour over the whole view (a dim behind a panel, the dark of the level start).</summary>
+    public static Image Cover(Scene scene, string name, Color color, Transform parent = null, int order = 0)
+    {
+        var image = Picture(scene, name, Vector2.Zero, new Vector2(UIElement.CanvasWidth, UIElement.CanvasHeight), null, parent, order, color);
+        image.fillsView = true;
+        return image;
+    }
+
     /// <summary>Keeps every overlay element under <paramref name="root"/> (itself included) in its place from that edge or
     /// corner of the screen, whatever the window's shape.</summary>
     public static void Anchor(GameObject root, UIAnchor anchor)

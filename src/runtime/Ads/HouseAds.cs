@@ -1,7 +1,8 @@
 namespace Leapling.Runtime;
 
 /// <summary>Our own house-ads service behind the interstitial interface. Loads complete a few frames after the request
-/// (as a network would); a shown card takes the game's input until it is closed.</summary>
+/// (as a network would); a shown card takes all of the game's input (keys, gamepad, clicks) until it is closed, and
+/// the game holds still behind it.</summary>
 public sealed class HouseAds : IAdService
 {
     public readonly bool enabled;
@@ -9,6 +10,7 @@ public sealed class HouseAds : IAdService
     public float loadDelay = 0.25f;
     readonly List<HouseAd> pending = new();
     Engine current;
+    bool pausedByCard;
 
     public HouseAds(bool enabled = true) { this.enabled = enabled; }
 
@@ -17,6 +19,8 @@ public sealed class HouseAds : IAdService
     /// <summary>The close button sits on the card's top-right corner, clear of the HUD's menu button in the window's corner.</summary>
     public static readonly (float x, float y, float w, float h) CloseButton = (540, 295, 96, 96);
     public static readonly (float x, float y, float w, float h) PlayBadge = (311, -202, 487, 165);
+
+    static readonly Key[] CloseKeys = { Key.Escape, Key.GamepadBack };
 
     public IInterstitialAd CreateInterstitial(string adUnitId) => new HouseAd(this, adUnitId);
 
@@ -36,9 +40,18 @@ public sealed class HouseAds : IAdService
     {
         Showing = ad;
         Focused = CardButton.Close;
-        if (current != null) current.UI.acceptsInput = false;
+        if (current != null)
+        {
+            current.UI.acceptsInput = false;
+            current.UI.ReleaseAll(); // a held on-screen button lets go: nothing behind the card stays pressed
+            // The game holds still behind the card: nothing happens that the player cannot see.
+            pausedByCard = !current.Paused;
+            if (pausedByCard) current.Pause();
+        }
         ad.RaiseOpening();
     }
+
+    public void CancelPending() => pending.Clear();
 
     public void Close(bool leftApplication = false)
     {
@@ -49,6 +62,8 @@ public sealed class HouseAds : IAdService
         {
             current.UI.acceptsInput = true;
             current.UI.IgnoreThisFrame(); // the Escape or click that closed the card is not also the game's
+            if (pausedByCard) current.Resume();
+            pausedByCard = false;
         }
         if (leftApplication) ad.RaiseLeaving();
         ad.RaiseClosed();
@@ -86,8 +101,14 @@ public sealed class HouseAds : IAdService
     public void Update(Engine engine)
     {
         current = engine;
-        if (Showing != null && (engine.Input.GetKeyDown(Key.Escape) || engine.Input.GetKeyDown(Key.GamepadBack)))
-            Close();
+        if (Showing != null)
+            foreach (var key in CloseKeys)
+                if (engine.Input.GetKeyDown(key))
+                {
+                    engine.Input.Spend(key); // the key that closed the card is not also the game's
+                    Close();
+                    break;
+                }
         if (Showing != null) TakeFocusKeys(engine.Input);
         for (int i = 0; i < pending.Count; i++)
         {

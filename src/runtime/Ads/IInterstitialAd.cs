@@ -24,4 +24,6 @@ public interface IAdService
     void Update(Engine engine);
     /// <summary>The ad on screen now, or null.</summary>
     HouseAd Showing { get; }
+    /// <summary>The scene that asked is gone: its requests still loading deliver nothing.</summary>
+    void CancelPending();
 }

@@ -7,4 +7,5 @@ public sealed class NoAds : IAdService
     public IInterstitialAd CreateInterstitial(string adUnitId) => inner.CreateInterstitial(adUnitId);
     public void Update(Engine engine) => inner.Update(engine);
     public HouseAd Showing => null;
+    public void CancelPending() => inner.CancelPending();
 }

@@ -118,6 +118,7 @@ public sealed class Engine
             Scene.RunDelayedCalls();
             Scene.RunDestructions();
         }
+        UI.AfterFrame();
 
         if (requestedScene >= 0)
         {
@@ -135,6 +136,9 @@ public sealed class Engine
             Physics.Clear();
             UI.Clear();
             Audio.StopAll();
+            // An ad asked for by the old scene delivers nothing into the new one.
+            Ads.CancelPending();
+            Input.SceneLoaded(reload: index == Scene.index);
         }
         // A new scene (restart, menu) never starts held.
         if (Paused)

@@ -9,6 +9,10 @@ public sealed class InputState
     readonly HashSet<Key> cameUp = new();
     readonly Queue<(Key key, bool down)> queued = new();
     readonly HashSet<Key> heldAtPause = new();
+    /// <summary>Keys that did their work already (the key that closed an ad card, or that left a scene): nobody hears
+    /// them again until they are let go.</summary>
+    readonly HashSet<Key> spent = new();
+    bool repressHeld;
 
     public void QueueKey(Key key, bool down) => queued.Enqueue((key, down));
 
@@ -26,8 +30,38 @@ public sealed class InputState
                 wentDown.Add(key);
                 if (FirstKeyDown == Key.None) FirstKeyDown = key;
             }
-            else if (held.Remove(key)) cameUp.Add(key);
+            else if (held.Remove(key))
+            {
+                // A key pressed and let go within one frame still counts as a press (both are seen this frame).
+                if (!spent.Remove(key)) cameUp.Add(key);
+            }
         }
+        if (repressHeld)
+        {
+            repressHeld = false;
+            foreach (var k in held)
+                if (!spent.Contains(k)) wentDown.Add(k);
+        }
+    }
+
+    /// <summary>A scene starts. Reloaded (a death, a restart, the next level), a key still held acts as if it had just
+    /// been pressed, so a direction held through it runs on — except those pressed in the frame that asked for the
+    /// load, which did their work in the old scene. Into another scene (the menu, whose D asks to delete everything)
+    /// nothing held carries over: it must be let go first.</summary>
+    internal void SceneLoaded(bool reload)
+    {
+        foreach (var k in held)
+            if (!reload || wentDown.Contains(k)) spent.Add(k);
+        repressHeld = reload;
+    }
+
+    /// <summary>This frame's press of the key was taken by something else (it closed an ad card): nobody else sees it,
+    /// nor its release.</summary>
+    internal void Spend(Key key)
+    {
+        if (!wentDown.Remove(key) || !held.Contains(key)) return;
+        spent.Add(key);
+        if (FirstKeyDown == key) FirstKeyDown = Key.None;
     }
 
     /// <summary>Remembers what is held when the game pauses: the rules, which do not run while paused, must later
@@ -44,7 +78,7 @@ public sealed class InputState
         foreach (var k in heldAtPause)
             if (!held.Contains(k)) cameUp.Add(k);
         foreach (var k in held)
-            if (!heldAtPause.Contains(k)) wentDown.Add(k);
+            if (!heldAtPause.Contains(k) && !spent.Contains(k)) wentDown.Add(k);
         heldAtPause.Clear();
     }
 
@@ -60,7 +94,7 @@ public sealed class InputState
 
     public bool GetKeyDown(Key key) => wentDown.Contains(key);
     public bool GetKeyUp(Key key) => cameUp.Contains(key);
-    public bool GetKey(Key key) => held.Contains(key);
+    public bool GetKey(Key key) => held.Contains(key) && !spent.Contains(key);
     public IReadOnlyCollection<Key> KeysWentDown => wentDown;
     public IReadOnlyCollection<Key> KeysCameUp => cameUp;
 

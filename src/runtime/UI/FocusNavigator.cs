@@ -27,7 +27,11 @@ internal sealed class FocusNavigator
             candidates.Add(b);
             front = Math.Max(front, b.order);
         }
-        candidates.RemoveAll(b => b.order < front - GroupDepth);
+        // Without a lambda: this runs every frame a menu is up, and must not allocate.
+        int kept = 0;
+        for (int i = 0; i < candidates.Count; i++)
+            if (candidates[i].order >= front - GroupDepth) candidates[kept++] = candidates[i];
+        candidates.RemoveRange(kept, candidates.Count - kept);
     }
 
     static bool OnCanvas(Button b)
@@ -50,6 +54,14 @@ internal sealed class FocusNavigator
         if (focused != null) focused.focused = false;
         focused = b;
         if (b != null) b.focused = true;
+    }
+
+    /// <summary>When the focused button is gone (its panel closed, another opened in front), the first shown button of
+    /// the frontmost group takes the focus.</summary>
+    public void FocusFirstIfNone()
+    {
+        if (Current() != null || candidates.Count == 0) return;
+        SetFocus(candidates[0]);
     }
 
     public void Next()

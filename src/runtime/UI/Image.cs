@@ -7,4 +7,6 @@ public sealed class Image : UIElement
     public Color color = Color.White;
     /// <summary>Keep this many source pixels of each edge unstretched (framed panels); 0 stretches the whole picture.</summary>
     public int border;
+    /// <summary>Covers the whole view, whatever its shape, instead of its canvas rectangle (dims, the start panel).</summary>
+    public bool fillsView;
 }

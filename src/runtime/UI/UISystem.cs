@@ -64,6 +64,7 @@ public sealed class UISystem
     {
         pressedByPointer.Clear();
         pressedByKey.Clear();
+        waitingKeys.Clear();
         navigator.focused = null;
         pressedByConfirm = null;
         keyCatcher = null;
@@ -117,29 +118,69 @@ public sealed class UISystem
             return;
         }
         if (navigation) Navigate();
+        var input = engine.Input;
         foreach (var (key, names) in keyBindings)
         {
-            if (engine.Input.GetKeyDown(key))
+            // A key held down while none of its buttons was shown (the run key held through a reload, before the
+            // controls appear) presses the button when it shows.
+            bool press = input.GetKeyDown(key) || (input.GetKey(key) && waitingKeys.Contains(key));
+            if (press && !pressedByKey.ContainsKey(key))
             {
-                Button b = null;
-                foreach (var name in names)
+                var b = FirstShown(names);
+                if (b == null) waitingKeys.Add(key);
+                else
                 {
-                    b = engine.Scene.Find(name)?.GetComponent<Button>();
-                    if (b != null && b.enabled && !IsCovered(b)) break;
-                    b = null;
+                    waitingKeys.Remove(key);
+                    pressedByKey[key] = b;
+                    engine.Guard(b, b.Press);
                 }
-                if (b == null) continue;
-                pressedByKey[key] = b;
-                engine.Guard(b, b.Press);
             }
-            else if (engine.Input.GetKeyUp(key) && pressedByKey.Remove(key, out var held) && Component.IsAlive(held))
-                engine.Guard(held, held.Release);
+            // Not "else": a press and a release within one frame are both carried out.
+            if (input.GetKeyUp(key))
+            {
+                waitingKeys.Remove(key);
+                if (pressedByKey.Remove(key, out var held) && Component.IsAlive(held)) engine.Guard(held, held.Release);
+            }
         }
+    }
+
+    readonly HashSet<Key> waitingKeys = new();
+
+    Button FirstShown(List<string> names)
+    {
+        foreach (var name in names)
+        {
+            var b = engine.Scene.Find(name)?.GetComponent<Button>();
+            if (b != null && b.enabled && !IsCovered(b)) return b;
+        }
+        return null;
+    }
+
+    /// <summary>Lets go of every pressed button (a full-screen ad took over), running their release operations.</summary>
+    public void ReleaseAll()
+    {
+        // Whatever pressed it (a touch, a key, a script): every button still down lets go.
+        foreach (var o in engine.Scene.Objects)
+        {
+            var b = o.GetComponent<Button>();
+            if (b != null && b.pressed && Component.IsAlive(b.gameObject)) engine.Guard(b, b.Release);
+        }
+        pressedByPointer.Clear();
+        pressedByKey.Clear();
+        pressedByConfirm = null;
+    }
+
+    /// <summary>After the frame's rules: a panel that opened in this frame has its focus before it is first drawn.</summary>
+    internal void AfterFrame()
+    {
+        if (navigation) navigator.FocusFirstIfNone();
     }
 
     void Navigate()
     {
         var input = engine.Input;
+        // Whatever panel or dialog is in front, one of its buttons has the focus: its first, when it opens.
+        navigator.FocusFirstIfNone();
         if (input.GetKeyDown(Key.Left) || input.GetKeyDown(Key.GamepadLeft)) navigator.Move(-1, 0);
         if (input.GetKeyDown(Key.Right) || input.GetKeyDown(Key.GamepadRight)) navigator.Move(1, 0);
         if (input.GetKeyDown(Key.Up) || input.GetKeyDown(Key.GamepadUp)) navigator.Move(0, 1);
@@ -186,7 +227,8 @@ public sealed class UISystem
         {
             if (!o.activeInHierarchy) continue;
             foreach (var c in o.Components)
-                if (c is UIElement { blocksInput: true, enabled: true } e && e.order > top && e.Contains(canvasPoint)) top = e.order;
+                if (c is UIElement { blocksInput: true, enabled: true } e && e.order > top
+                    && (e is Image { fillsView: true } || e.Contains(canvasPoint))) top = e.order;
         }
         return top;
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Leapling.Game;
 using Leapling.Game.Scenes;
 using Leapling.Runtime;
+using Leapling.Runtime.Store;
 using Leapling.Tests.Support;
 using Xunit;
 
@@ -70,5 +71,104 @@ public class AdTests
         Assert.Contains(g.Log, l => l.StartsWith("HandleFailedToReceiveAd event received with message: ads are switched off"));
         g.scene.FindObjectOfType<a>().InterstitialAD();
         Assert.Null(g.engine.Ads.Showing);
+    }
+
+    [Fact]
+    public void In_the_menu_D_D_behind_an_ad_card_deletes_nothing_and_works_again_once_it_is_closed()
+    {
+        var store = KeyValueStore.InMemory();
+        store.SetInt("coins", 40);
+        var g = FullGame.Create(new[] { "runway.tmx" }, startScene: 0, store: store);
+        g.Step(30);
+        g.Press("a");
+        g.Step();
+        Assert.NotNull(g.engine.Ads.Showing);
+        foreach (var key in new[] { Key.D, Key.D, Key.Down, Key.Enter })
+        {
+            g.KeyDown(key);
+            g.Step();
+            g.KeyUp(key);
+            g.Step();
+        }
+        Assert.Equal(40, store.GetInt("coins"));
+        Assert.DoesNotContain("deleted", g.Log);
+        Assert.Null(g.Find("deleteConfirmation"));
+        Assert.Null(g.Find("levelPanel")); // Enter on the focused "play" did not reach the menu either
+        g.KeyDown(Key.Escape);
+        g.Step();
+        g.KeyUp(Key.Escape);
+        g.Step();
+        Assert.Null(g.engine.Ads.Showing);
+        Assert.NotNull(g.Find("mainButtons")); // the Escape that closed the card was the card's alone
+        g.KeyDown(Key.D); g.Step(); g.KeyUp(Key.D); g.Step();
+        g.KeyDown(Key.D); g.Step();
+        Assert.Contains("deleted", g.Log);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Behind_an_ad_card_the_game_holds_still_and_a_held_key_moves_nothing(bool letGoBehindTheCard)
+    {
+        var g = TestGame.Create();
+        g.Step(30);
+        g.engine.Input.QueueKey(Key.D, true);
+        g.Step(10);
+        g.scene.FindObjectOfType<a>().InterstitialAD();
+        g.Step();
+        var at = g.player.transform.Position;
+        g.Step(60);
+        if (letGoBehindTheCard) g.engine.Input.QueueKey(Key.D, false);
+        g.Step(60);
+        Assert.Equal(at, g.player.transform.Position);
+        g.engine.Input.QueueKey(Key.Escape, true);
+        g.Step(10);
+        Assert.Null(g.engine.Ads.Showing);
+        // Afterwards the character does what the keys say now: runs on if D is still held, stands if it was let go.
+        Assert.Equal(letGoBehindTheCard ? 0f : Tuning.Player.Speed, g.player.s);
+        g.AssertNoFaults();
+    }
+
+    [Fact]
+    public void An_on_screen_button_held_when_the_card_opens_lets_go()
+    {
+        var g = FullGame.Create(new[] { "runway.tmx" });
+        g.Step(100);
+        g.Press("rightButton");
+        g.Step(5);
+        Assert.Equal(Tuning.Player.Speed, g.player.s);
+        g.scene.FindObjectOfType<a>().InterstitialAD();
+        g.Step();
+        Assert.Equal(0f, g.player.s);
+    }
+
+    [Fact]
+    public void The_card_of_the_first_game_over_holds_the_dying_level_until_it_is_closed()
+    {
+        var g = TestGame.Create((game, scene) => Pit(scene));
+        g.Step(30);
+        g.player.transform.Position = new Vector3(3, 0.46f, 0);
+        g.Step(2);
+        Assert.NotNull(g.engine.Ads.Showing);
+        var dying = g.scene;
+        var at = g.player.transform.Position;
+        g.Step(300);
+        Assert.Same(dying, g.scene); // no reload behind the card
+        Assert.Equal(at, g.player.transform.Position); // the death hop waits too
+        g.engine.Input.QueueKey(Key.Escape, true);
+        g.Step();
+        Assert.Single(g.Log, l => l == "HandleAdClosed event received");
+        int frames = g.StepUntil(() => g.scene != dying, 120);
+        Assert.InRange(frames, 55, 62); // the rest of the second after the death
+    }
+
+    [Fact]
+    public void A_scene_load_ends_the_old_scenes_pending_ad_request()
+    {
+        var g = TestGame.Create();
+        g.Step(5); // the request is on its way
+        g.engine.LoadScene(1);
+        g.Step(60);
+        Assert.Single(g.Log, l => l == "HandleAdLoaded event received");
     }
 }

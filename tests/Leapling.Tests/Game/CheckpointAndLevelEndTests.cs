@@ -56,6 +56,33 @@ public class CheckpointAndLevelEndTests
         g.AssertNoFaults();
     }
 
+    [Fact]
+    public void After_a_reload_from_its_checkpoint_the_banner_shows_raised_until_the_checkpoint_is_cleared()
+    {
+        var store = KeyValueStore.InMemory();
+        store.SetInt("d", 3);
+        var g = FullGame.Create(new[] { "finish.tmx" }, store: store);
+        g.Step(5);
+        g.KeyDown(Key.D);
+        g.StepUntil(() => store.GetFloat("xPosition") != 0, 300);
+        g.KeyUp(Key.D);
+        g.Step();
+        SpriteRenderer Banner() => g.scene.FindObjectOfType<checkpointFlag>().GetComponent<SpriteRenderer>();
+        Assert.Equal("checkpoint_on", Banner().sprite.name);
+
+        g.player.endRun();
+        var dying = g.scene;
+        g.StepUntil(() => g.scene != dying, 90);
+        g.Step(30);
+        Assert.Equal("checkpoint_on", Banner().sprite.name);
+
+        g.KeyDown(Key.F);
+        g.Step();
+        g.Step();
+        Assert.NotEqual("checkpoint_on", Banner().sprite.name);
+        g.AssertNoFaults();
+    }
+
     [Theory]
     [InlineData(0f, -2.4f)]
     [InlineData(12.5f, 0f)]

@@ -24,13 +24,15 @@ public class HitsAndDeathTests
     {
         var store = KeyValueStore.InMemory();
         store.SetInt("coins", 7);
+        store.SetInt("d", 2); // not a death that shows an ad (the game holds still behind one)
         var g = FullGame.Create(new[] { "runway.tmx" }, store: store);
         var firstScene = g.scene;
         g.Step(5);
         g.KeyDown(Key.D);
         g.StepUntil(() => g.Log.Contains("game over"), 600);
         Assert.True(g.player.gameOver);
-        Assert.Equal(3, store.GetInt("d")); // a fresh store: 0 − 1 = −1 asks for an ad, then 3
+        Assert.Equal(1, store.GetInt("d"));
+        g.KeyUp(Key.D);
         g.Step();
         Assert.Single(g.engine.Audio.Played, c => c == "gameover");
         Assert.False(g.manager.audioSource.isPlaying); // the soundtrack stops for the jingle
@@ -84,6 +86,55 @@ public class HitsAndDeathTests
         Assert.Equal(dies, g.Log.Contains("game over"));
         int player = g.engine.Physics.NameToLayer("player"), enemy = g.engine.Physics.NameToLayer("enemy");
         Assert.Equal(big && tag != "checkpoint", g.engine.Physics.GetIgnoreLayerCollision(enemy, player));
+    }
+
+    [Fact]
+    public void A_death_in_an_auto_scrolling_level_is_counted_once_even_when_the_hop_then_leaves_the_view()
+    {
+        var store = KeyValueStore.InMemory();
+        store.SetInt("d", 3);
+        var g = FullGame.Create(new[] { "scroller.tmx" }, store: store);
+        g.StepUntil(() => g.player.camE, 200);
+        // Killed at the left edge of the view: the dead character stands still while the view scrolls on past it.
+        var camera = g.Find("Main Camera").GetComponent<Camera>();
+        var edge = new Vector3(camera.transform.Position.X - camera.orthographicSize * camera.aspect + 0.4f, g.player.transform.Position.Y, 0);
+        g.player.transform.Position = edge;
+        var spike = Templates.TriggerVolume(g.scene, "spike", "spike", new Vector2(0.6f, 1f));
+        spike.transform.Position = edge;
+        g.Step(55);
+        Assert.True(camera.WorldToViewportPoint(g.player.transform.Position).X < 0, "the character has left the view");
+        Assert.True(g.player.gameOver);
+        Assert.Single(g.Log, l => l == "game over");
+        Assert.Equal(2, store.GetInt("d"));
+        var dying = g.scene;
+        g.StepUntil(() => g.scene != dying, 30);
+        g.Step(5);
+        Assert.Single(g.Log, l => l == "game over");
+        Assert.Equal(2, store.GetInt("d"));
+        g.AssertNoFaults();
+    }
+
+    [Theory]
+    [InlineData(Key.D, 1f)]
+    [InlineData(Key.A, -1f)]
+    [InlineData(Key.Right, 1f)]
+    public void A_direction_held_through_a_reload_runs_on_in_the_new_scene(Key key, float direction)
+    {
+        var store = KeyValueStore.InMemory();
+        store.SetInt("d", 3);
+        var g = FullGame.Create(new[] { "runway.tmx" }, store: store);
+        g.Step(100); // the controls are up: the arrow keys press the on-screen buttons
+        g.KeyDown(key);
+        g.Step(5);
+        Assert.Equal(direction * Tuning.Player.Speed, g.player.s);
+        g.player.endRun();
+        var dying = g.scene;
+        g.StepUntil(() => g.scene != dying, 90);
+        g.Step(5);
+        // D and A act at once; the arrow keys press the on-screen buttons, which show 1.5 s into the level.
+        if (key == Key.Right) g.Step(90);
+        Assert.Equal(direction * Tuning.Player.Speed, g.player.s);
+        g.AssertNoFaults();
     }
 
     [Fact]

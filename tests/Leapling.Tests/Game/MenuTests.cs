@@ -43,7 +43,7 @@ public class MenuTests
     }
 
     [Fact]
-    public void Playing_a_level_clears_the_checkpoint_stores_the_level_and_starts_the_game_half_a_second_later()
+    public void Playing_a_level_clears_the_checkpoint_stores_the_level_and_starts_the_game_half_a_second_after_the_ad()
     {
         var store = KeyValueStore.InMemory();
         store.SetInt("completedLevels", 1);
@@ -57,11 +57,14 @@ public class MenuTests
         g.Step();
         Assert.Equal(1, store.GetInt("currentLevel"));
         Assert.Equal(0f, store.GetFloat("xPosition"));
-        Assert.NotNull(g.engine.Ads.Showing); // an ad was loaded, so it shows; the game goes on regardless
-        g.Step(28);
+        Assert.NotNull(g.engine.Ads.Showing); // an ad was loaded, so it shows, and the menu holds still behind it
+        g.Step(60);
         Assert.Equal(0, g.scene.index);
-        g.Step(2);
-        Assert.Equal(1, g.scene.index);
+        g.KeyDown(Key.Escape);
+        g.Step();
+        Assert.Null(g.engine.Ads.Showing);
+        int frames = g.StepUntil(() => g.scene.index == 1, 60);
+        Assert.InRange(frames, 28, 31);
         g.Step();
         Assert.Equal("level 2", g.scene.FindObjectOfType<manager>().level.text);
     }
@@ -161,23 +164,66 @@ public class MenuTests
     {
         var store = KeyValueStore.InMemory();
         var g = Menu(store);
+        Assert.Equal("levelsMenu", g.engine.UI.Focused?.name); // the first view's first button, before any key
         g.KeyDown(Key.Down);
         g.Step();
-        Assert.Equal("levelsMenu", g.engine.UI.Focused?.name);
+        Assert.Equal("optionsButton", g.engine.UI.Focused?.name);
         g.KeyUp(Key.Down);
+        g.KeyDown(Key.Up);
+        g.Step();
+        Assert.Equal("levelsMenu", g.engine.UI.Focused?.name);
+        g.KeyUp(Key.Up);
         g.KeyDown(Key.Enter);
         g.Step();
         g.KeyUp(Key.Enter);
         g.Step();
         Assert.NotNull(g.Find("levelPanel"));
-        g.KeyDown(Key.Right); // the focus moves onto the level panel's buttons
+        Assert.Equal("lvl 1", g.engine.UI.Focused?.name); // the level select opens on its first button
+        g.KeyDown(Key.Right);
         g.Step();
         g.KeyUp(Key.Right);
         g.Step();
-        Assert.NotNull(g.engine.UI.Focused);
-        Assert.True(g.engine.UI.Focused.gameObject.activeInHierarchy);
+        Assert.Equal("lvl 2", g.engine.UI.Focused?.name);
         g.KeyDown(Key.Escape);
         g.Step();
         Assert.Null(g.Find("levelPanel"));
+    }
+
+    [Fact]
+    public void A_locked_level_button_changes_nothing_and_makes_no_sound()
+    {
+        var g = Menu();
+        g.Press("levelsMenu");
+        g.Step();
+        int clicks = g.engine.Audio.Played.Count(c => c == "ui_click");
+        g.Press("lvl 2");
+        g.Step(40);
+        Assert.Equal(clicks, g.engine.Audio.Played.Count(c => c == "ui_click"));
+        Assert.Equal(0, g.scene.index);
+        g.Press("lvl 1");
+        g.Step();
+        Assert.Equal(clicks + 1, g.engine.Audio.Played.Count(c => c == "ui_click"));
+    }
+
+    [Fact]
+    public void The_delete_question_opens_on_keep_and_the_arrow_keys_move_between_its_answers()
+    {
+        var store = KeyValueStore.InMemory();
+        store.SetInt("coins", 5);
+        var g = Menu(store);
+        g.KeyDown(Key.D);
+        g.Step();
+        g.KeyUp(Key.D);
+        g.Step();
+        Assert.Equal("cancelDelete", g.engine.UI.Focused?.name);
+        g.KeyDown(Key.Right);
+        g.Step();
+        g.KeyUp(Key.Right);
+        g.Step();
+        Assert.NotNull(g.Find("deleteConfirmation")); // moving the focus is no answer
+        Assert.Equal("confirmDelete", g.engine.UI.Focused?.name);
+        g.KeyDown(Key.Enter);
+        g.Step();
+        Assert.False(store.HasKey("coins"));
     }
 }

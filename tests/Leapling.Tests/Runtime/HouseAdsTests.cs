@@ -48,7 +48,8 @@ public class HouseAdsTests
 
         Assert.Null(ads.Showing);
         Assert.True(engine.UI.acceptsInput);
-        Assert.Equal(new[] { "25 loaded", "25 opening", "29 closed" }, Notes(log));
+        // The game's frames stand still behind the card: it closes in the frame it opened in.
+        Assert.Equal(new[] { "25 loaded", "25 opening", "25 closed" }, Notes(log));
     }
 
     [Fact]
@@ -71,7 +72,8 @@ public class HouseAdsTests
         engine.UI.QueuePress("jump");
         engine.Step();
 
-        Assert.Equal(new[] { "1 loaded", "1 opening", "3 closed", "4 jump pressed" }, Notes(log));
+        // Game frames stand still behind the card, so it closes "in" frame 1; the press after it is frame 2's.
+        Assert.Equal(new[] { "1 loaded", "1 opening", "1 closed", "2 jump pressed" }, Notes(log));
     }
 
     [Theory]

@@ -104,4 +104,51 @@ public class UISystemTests
         Assert.Equal(new[] { "rightButton pressed", "rightButton released" }, panel.Notes());
         Assert.Equal(new[] { 2, 4 }, panel.log.Entries.Where(e => e.Object == "note").Select(e => e.Frame));
     }
+
+    [Theory]
+    [InlineData("key")]
+    [InlineData("pointer")]
+    [InlineData("enter")]
+    public void A_press_and_release_within_one_frame_still_presses_and_releases_the_button(string how)
+    {
+        var panel = new ButtonPanel((p, scene) => p.Button(scene, "play", Vector2.Zero));
+        var engine = panel.engine;
+        engine.UI.BindKey(Key.Space, "play");
+        engine.UI.navigation = true;
+        engine.Step();
+        for (int click = 0; click < 3; click++)
+        {
+            if (how == "pointer")
+            {
+                engine.UI.QueuePointer(0, Vector2.Zero, true);
+                engine.UI.QueuePointer(0, Vector2.Zero, false);
+            }
+            else
+            {
+                var key = how == "key" ? Key.Space : Key.Enter;
+                engine.Input.QueueKey(key, true);
+                engine.Input.QueueKey(key, false);
+            }
+            engine.Step();
+        }
+        Assert.Equal(Enumerable.Repeat(new[] { "play pressed", "play released" }, 3).SelectMany(x => x), panel.Notes());
+        Assert.False(panel.objects["play"].GetComponent<Button>().pressed);
+    }
+
+    [Fact]
+    public void A_key_held_while_its_button_is_hidden_presses_it_when_it_shows_and_lets_go_with_the_key()
+    {
+        var panel = new ButtonPanel((p, scene) => p.Button(scene, "rightButton", Vector2.Zero).SetActive(false));
+        var engine = panel.engine;
+        engine.UI.BindKey(Key.Right, "rightButton");
+        engine.Input.QueueKey(Key.Right, true);
+        engine.Step(3);
+        Assert.Empty(panel.Notes());
+        panel.objects["rightButton"].SetActive(true);
+        engine.Step();
+        Assert.Equal(new[] { "rightButton pressed" }, panel.Notes());
+        engine.Input.QueueKey(Key.Right, false);
+        engine.Step();
+        Assert.Equal(new[] { "rightButton pressed", "rightButton released" }, panel.Notes());
+    }
 }
