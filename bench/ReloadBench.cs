@@ -8,29 +8,32 @@ namespace Leapling.Bench;
 
 /// <summary>
 /// Game-scene reloads (game over, next level): the game scene holding one level, rebuilt, up to its first frame
-/// after the build (where the start-ups run); against parsing the same level file. Each shipped level, and the first
-/// one made 4 and 16 times as wide, to show the cost growing with the level and no faster.
+/// after the build (where the start-ups run); against parsing the same level file. Each shipped level, and a slice of
+/// the first one (its first 128 columns) repeated 1, 4 and 16 times side by side, to show the cost growing with the
+/// level and no faster.
 /// </summary>
 public static class ReloadBench
 {
     const int Repeats = 7;
+    /// <summary>16 × 128 columns is the loader's widest map.</summary>
+    const int SliceColumns = 128;
 
     public static IEnumerable<Row> Run(string content, int runs)
     {
         var files = Directory.GetFiles(Path.Combine(content, "levels"), "*.tmx").OrderBy(f => f, StringComparer.Ordinal).ToList();
         // Generated maps go in a sibling of the levels folder, so their relative tileset paths still resolve.
         string wideFolder = Path.Combine(content, "levels-bench-wide");
-        var wide = new[] { 4, 16 }.Select(k => (k, path: WideLevel.Write(files[0], k, wideFolder))).ToList();
+        var wide = new[] { 1, 4, 16 }.Select(k => (k, path: WideLevel.Write(files[0], k, SliceColumns, wideFolder))).ToList();
         try
         {
             var rows = new List<Row>();
             foreach (var f in files) rows.Add(Measure(Path.GetFileName(f), f, runs));
-            foreach (var (k, path) in wide) rows.Add(Measure($"{Path.GetFileName(files[0])} ×{k} wide", path, runs));
+            foreach (var (k, path) in wide) rows.Add(Measure($"{SliceColumns} columns of {Path.GetFileName(files[0])} ×{k}", path, runs));
 
             // Linear: the 16× level costs at most 1.5 times sixteen 1× levels.
-            var one = rows[0];
+            var one = rows[^3];
             var sixteen = rows[^1];
-            var growth = new Row { measure = "reload growth, 16× wide vs 16 × level 1", unit = "ms", goal = 1.5 };
+            var growth = new Row { measure = "reload growth: ×16 vs 16 × the ×1 reload", unit = "ms", goal = 1.5 };
             for (int i = 0; i < runs; i++)
             {
                 growth.ours.Add(sixteen.ours[i]);

@@ -3,14 +3,16 @@ using System.Xml.Linq;
 
 namespace Leapling.Bench;
 
-/// <summary>Writes a level k times as wide as a shipped one: its tile columns and objects repeated side by side (one spawn).</summary>
+/// <summary>Writes a level k times as wide as a slice of a shipped one: the first <c>columns</c> tile columns and the
+/// objects on them, repeated side by side (one spawn). A slice, so that the widest copy stays within the loader's
+/// width limit.</summary>
 public static class WideLevel
 {
-    public static string Write(string source, int times, string folder)
+    public static string Write(string source, int times, int columns, string folder)
     {
         var doc = XDocument.Load(source);
         var map = doc.Root!;
-        int width = Int(map, "width");
+        int width = Math.Min(columns, Int(map, "width"));
         int tileWidth = Int(map, "tilewidth");
         int nextId = Int(map, "nextobjectid");
         map.SetAttributeValue("width", width * times);
@@ -20,11 +22,12 @@ public static class WideLevel
             layer.SetAttributeValue("width", width * times);
             var data = layer.Element("data")!;
             var rows = data.Value.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
-                .Select(r => r.TrimEnd(','));
+                .Select(r => string.Join(",", r.TrimEnd(',').Split(',').Take(width)));
             data.Value = "\n" + string.Join(",\n", rows.Select(r => string.Join(",", Enumerable.Repeat(r, times)))) + "\n";
         }
         foreach (var group in map.Elements("objectgroup"))
         {
+            foreach (var off in group.Elements("object").Where(o => Num(o, "x") >= width * tileWidth).ToList()) off.Remove();
             var originals = group.Elements("object").ToList();
             for (int k = 1; k < times; k++)
                 foreach (var o in originals)
@@ -40,7 +43,7 @@ public static class WideLevel
         }
         Directory.CreateDirectory(folder);
         // Beside the shipped levels' folder layout, so the map's tileset path resolves the same way.
-        string path = Path.Combine(folder, $"{Path.GetFileNameWithoutExtension(source)}-x{times}.tmx");
+        string path = Path.Combine(folder, $"{Path.GetFileNameWithoutExtension(source)}-{width}-x{times}.tmx");
         doc.Save(path);
         return path;
     }

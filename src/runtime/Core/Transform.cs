@@ -94,7 +94,7 @@ public sealed class Transform
     void Carry()
     {
         Version++;
-        if (gameObject.body != null) gameObject.scene.engine.Physics.MarkMoved();
+        if (gameObject.body != null) gameObject.scene.engine.Physics.MarkMoved(gameObject.body);
         for (int i = 0; i < children.Count; i++) children[i].Carry();
     }
 }

@@ -11,6 +11,12 @@ internal sealed class PhysicsBody
     public Rigidbody rigidbody;
     public int syncedVersion = -1;
     public int depth;
+    /// <summary>Made since the last sync: not yet in the broad phase (see <see cref="PhysicsWorld.BodyFor"/>).</summary>
+    public bool unplaced;
+    /// <summary>Waiting in the world's list of moved bodies.</summary>
+    public bool queuedMove;
+    /// <summary>Taken out of the world (its object destroyed, or the scene unloaded).</summary>
+    public bool removed;
     /// <summary>The moving (kinematic) body this one is wedged against something solid by; it passes through them
     /// until they part (see <see cref="Squeeze"/>).</summary>
     public Body squeezedBy;
@@ -125,6 +131,7 @@ internal sealed class PhysicsBody
 
     public void UpdateEnabled()
     {
+        if (unplaced) return; // enabled when the sync places it
         bool on = obj.activeInHierarchy;
         if (body.Enabled != on) body.Enabled = on;
         foreach (var c in colliders)
@@ -133,7 +140,7 @@ internal sealed class PhysicsBody
         if (on)
         {
             syncedVersion = -1; // re-read the transform, which may have moved while switched off
-            world.MarkMoved();
+            world.MarkMoved(this);
         }
     }
 }

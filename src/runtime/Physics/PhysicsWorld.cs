@@ -14,8 +14,11 @@ namespace Leapling.Runtime;
 public sealed class PhysicsWorld
 {
     readonly Engine engine;
-    readonly World world;
+    World world;
+    /// <summary>Every body, deepest in the hierarchy first (see <see cref="Insert"/>).</summary>
     readonly List<PhysicsBody> bodies = new();
+    /// <summary>Bodies whose transform game code moved (or that were just made) since the last sync, in that order.</summary>
+    readonly List<PhysicsBody> moved = new();
     public readonly LayerTable Layers = new();
     public Vector2 Gravity { get; private set; } = new(0, -9.81f);
 
@@ -28,9 +31,21 @@ public sealed class PhysicsWorld
         // No sub-stepping for fast bodies: its time-of-impact solver allocates on every step, and nothing in this game
         // moves fast enough to pass through a tile in one 1/60 s step (a long fall reaches about half a tile a step).
         nkast.Aether.Physics2D.Settings.ContinuousPhysics = false;
-        world = new World(Gravity.ToAether());
-        world.ContactManager.PreSolve += KeepTriggersFromColliding;
+        world = NewWorld();
         queryCallback = OnQueryFixture;
+        zeroStep = new SolverIterations
+        {
+            VelocityIterations = nkast.Aether.Physics2D.Settings.VelocityIterations,
+            PositionIterations = nkast.Aether.Physics2D.Settings.PositionIterations,
+            AutoClearForces = false, // the step before it cleared them, and nothing has been applied since
+        };
+    }
+
+    World NewWorld()
+    {
+        var w = new World(Gravity.ToAether());
+        w.ContactManager.PreSolve += KeepTriggersFromColliding;
+        return w;
     }
 
     public void SetGravity(Vector2 g)
@@ -41,17 +56,31 @@ public sealed class PhysicsWorld
 
     // ---- bodies ----
 
+    /// <summary>
+    /// The object's body, made on first need. A new body stays out of the broad phase until the next sync puts it where
+    /// its object then is: scene building and templates make an object first and place it after, and a body entered
+    /// at the origin would meet everything on its way in (the engine pairs it with every shape it overlaps at once).
+    /// </summary>
     PhysicsBody BodyFor(GameObject obj, BodyType type)
     {
         if (obj.body != null) return obj.body;
         var p = obj.transform.Position;
         var body = world.CreateBody(new AVec2(p.X, p.Y), PhysicsBody.AngleOf(obj.transform), type);
-        var pb = new PhysicsBody(this, obj, body);
+        body.Enabled = false;
+        var pb = new PhysicsBody(this, obj, body) { unplaced = true };
         obj.body = pb;
-        bodies.Add(pb);
-        bodies.Sort((a, b) => b.depth.CompareTo(a.depth)); // deepest first, so a carried child's own motion is written before its parent's
-        pb.UpdateEnabled();
+        Insert(pb);
+        MarkMoved(pb);
         return pb;
+    }
+
+    /// <summary>Keeps the list deepest first, so a carried child's own motion is written before its parent's; among
+    /// bodies of one depth, in the order they were made.</summary>
+    void Insert(PhysicsBody pb)
+    {
+        int at = bodies.Count;
+        while (at > 0 && bodies[at - 1].depth < pb.depth) at--;
+        bodies.Insert(at, pb);
     }
 
     internal void AttachRigidbody(Rigidbody rb)
@@ -75,6 +104,7 @@ public sealed class PhysicsWorld
         var pb = obj.body;
         if (pb == null) return;
         obj.body = null;
+        pb.removed = true;
         bodies.Remove(pb);
         pb.RemoveAllPieces();
         world.Remove(pb.body);
@@ -92,15 +122,18 @@ public sealed class PhysicsWorld
 
     internal void UpdateEnabled(GameObject obj) => obj.body?.UpdateEnabled();
 
+    /// <summary>A scene load: the next scene starts in an empty world of its own (removing thousands of bodies one by one
+    /// costs the engine a search of its body list for each).</summary>
     internal void Clear()
     {
         foreach (var pb in bodies)
         {
             pb.obj.body = null;
-            pb.RemoveAllPieces();
-            world.Remove(pb.body);
+            pb.removed = true;
         }
         bodies.Clear();
+        moved.Clear();
+        world = NewWorld();
         current.Clear();
         previous.Clear();
         currentIndex.Clear();
@@ -149,7 +182,7 @@ public sealed class PhysicsWorld
         world.Step(dt);
         // The engine finds what touches before it moves the bodies; a step of no time re-finds it where they are now,
         // so this step's callbacks describe this step's positions.
-        world.Step(0f);
+        world.Step(0f, ref zeroStep);
         Squeeze.Find(world, bodies);
 
         foreach (var pb in bodies)
@@ -169,16 +202,27 @@ public sealed class PhysicsWorld
         DispatchPairs();
     }
 
-    /// <summary>Puts every body where game code last moved its transform, so the step and the probes see the move.</summary>
+    /// <summary>Puts every body where game code last moved its transform, so the step and the probes see the move; a body
+    /// made since the last sync enters the broad phase here, where its object now is.</summary>
     void SyncMovedTransforms()
     {
-        if (!transformsMoved) return;
-        transformsMoved = false;
-        foreach (var pb in bodies)
+        for (int i = 0; i < moved.Count; i++)
         {
-            if (!pb.body.Enabled) continue;
+            var pb = moved[i];
+            pb.queuedMove = false;
+            if (pb.removed) continue;
             var tr = pb.obj.transform;
-            if (tr.Version == pb.syncedVersion) continue;
+            if (pb.unplaced)
+            {
+                var at = tr.Position;
+                pb.MoveTo(new AVec2(at.X, at.Y), PhysicsBody.AngleOf(tr));
+                pb.unplaced = false;
+                pb.UpdateEnabled();
+                pb.syncedVersion = tr.Version;
+                tr.MovedItself = false;
+                continue;
+            }
+            if (!pb.body.Enabled || tr.Version == pb.syncedVersion) continue;
             var p = tr.Position;
             var to = new AVec2(p.X, p.Y);
             float angle = PhysicsBody.AngleOf(tr);
@@ -192,13 +236,18 @@ public sealed class PhysicsWorld
             pb.syncedVersion = tr.Version;
             tr.MovedItself = false;
         }
+        moved.Clear();
     }
 
-    bool transformsMoved;
     readonly Carry carry = new();
 
     /// <summary>Game code moved the transform of an object with a body (or one of its parents).</summary>
-    internal void MarkMoved() => transformsMoved = true;
+    internal void MarkMoved(PhysicsBody pb)
+    {
+        if (pb.queuedMove) return;
+        pb.queuedMove = true;
+        moved.Add(pb);
+    }
 
     // ---- trigger and contact pairs, per pair of objects ----
 
@@ -294,6 +343,7 @@ public sealed class PhysicsWorld
     // ---- probes ----
 
     readonly QueryReportFixtureDelegate queryCallback;
+    SolverIterations zeroStep;
     int queryMask;
     Collider queryHit;
     AVec2 queryCentre;

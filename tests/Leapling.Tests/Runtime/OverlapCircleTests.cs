@@ -46,6 +46,30 @@ public class OverlapCircleTests
         Assert.Equal(found, engine.Physics.OverlapCircle(new Vector2(probeX, 0), Radius, 1 << ProbedLayer));
     }
 
+    /// <summary>Objects made mid-frame are built first and placed after, as templates and level files do; the probe
+    /// finds each where it was put, never where it was made, and an inactive one not at all until it is shown.</summary>
+    [Fact]
+    public void AnObjectMadeAndPlacedThisFrameIsFoundOnlyWhereItWasPut()
+    {
+        var engine = FixtureScene.Run(scene => { });
+        engine.Step();
+        var scene = engine.Scene;
+        var placed = FixtureScene.Box(scene, "placed", Vector2.Zero, Vector2.One, layer: ProbedLayer);
+        placed.transform.Position = new Vector3(5, 0, 0);
+        var hidden = FixtureScene.Box(scene, "hidden", Vector2.Zero, Vector2.One, layer: ProbedLayer);
+        hidden.SetActive(false);
+        hidden.transform.Position = new Vector3(-5, 0, 0);
+
+        int mask = 1 << ProbedLayer;
+        Assert.False(engine.Physics.OverlapCircle(Vector2.Zero, Radius, mask));
+        Assert.True(engine.Physics.OverlapCircle(new Vector2(5, 0), Radius, mask));
+        Assert.False(engine.Physics.OverlapCircle(new Vector2(-5, 0), Radius, mask));
+        hidden.SetActive(true);
+        Assert.True(engine.Physics.OverlapCircle(new Vector2(-5, 0), Radius, mask));
+        engine.Step();
+        Assert.Equal(new Vector2(5, 0), placed.XY());
+    }
+
     [Fact]
     public void AColliderOffTheMaskDoesNotHideOneOnItAtTheSamePlace()
     {
