@@ -61,12 +61,15 @@ public static unsafe class ContactSheet
                 if (map == null) continue;
                 var cameraObject = engine.Scene.Find(WorldPainter.CameraName);
                 cameraObject.GetComponent<Camera>().orthographicSize = OrthographicSize;
-                // The backdrops stay where the level's opening put them (only a frame moves them), so the shots join.
+                // The backdrop layers hang under the camera; held where the level's opening put them in the world, the
+                // shots join.
+                var layers = cameraObject.transform.Children.Select(c => (c, at: c.Position)).ToList();
                 float bandY = -manager.LevelBandHeight * n;
                 float shotWidth = box.ViewWidth / pixelsPerTile;
                 for (float left = 0; left < map.Width; left += shotWidth)
                 {
                     cameraObject.transform.Position = new Vector3(left + shotWidth / 2f, bandY, -10f);
+                    foreach (var (layer, at) in layers) layer.Position = at;
                     Raylib.BeginTextureMode(shot);
                     painter.Draw(engine.Scene, box);
                     Raylib.EndTextureMode();

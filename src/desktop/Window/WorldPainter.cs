@@ -11,7 +11,7 @@ namespace Leapling.Desktop.Window;
 /// </summary>
 public sealed class WorldPainter
 {
-    public const string CameraName = "Main Camera";
+    public const string CameraName = Scene.MainCameraName;
 
     readonly TextureCache textures;
     readonly TextPainter text;
@@ -26,7 +26,7 @@ public sealed class WorldPainter
     /// <summary>Clears the bound target with the camera's background and draws the world on it.</summary>
     public WorldView Draw(Scene scene, Letterbox box)
     {
-        var camera = scene?.Find(CameraName)?.GetComponent<Camera>();
+        var camera = scene?.MainCamera;
         var at = camera != null ? camera.transform.Position : Vector3.Zero;
         var view = WorldView.For(new Vector2(at.X, at.Y), camera?.orthographicSize ?? 5f, box.ViewWidth, box.ViewHeight);
         // The view must stay opaque: the window shows it over black.

@@ -7,9 +7,11 @@ public sealed class ShakeOnShow : Component
 {
     public ShakeKind kind;
 
-    public override void Start()
+    public override void Start() => Kick(FindObjectOfType<ScreenShake>(), kind);
+
+    /// <summary>The kick of that kind of impact, if the scene has a screen shake.</summary>
+    public static void Kick(ScreenShake shake, ShakeKind kind)
     {
-        var shake = FindObjectOfType<ScreenShake>();
         if (shake == null) return;
         switch (kind)
         {

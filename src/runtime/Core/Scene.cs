@@ -78,6 +78,22 @@ public sealed class Scene
         return null;
     }
 
+    /// <summary>The name of the scene object whose camera the game is seen through.</summary>
+    public const string MainCameraName = "Main Camera";
+
+    Camera mainCamera;
+
+    /// <summary>The camera of the object named "Main Camera", found once and kept while it lives.</summary>
+    public Camera MainCamera
+    {
+        get
+        {
+            if (!Component.IsAlive(mainCamera) || !mainCamera.gameObject.activeInHierarchy)
+                mainCamera = Find(MainCameraName)?.GetComponent<Camera>();
+            return mainCamera;
+        }
+    }
+
     /// <summary>The first object with this name whether active or not (scene set-up and tests).</summary>
     public GameObject FindIncludingInactive(string name)
     {

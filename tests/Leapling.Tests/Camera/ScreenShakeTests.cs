@@ -116,4 +116,28 @@ public class ScreenShakeTests
     {
         Assert.Equal(shakes, LandingShakes(big, height));
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Something_falling_onto_the_ground_shakes_the_view_once(bool trigger)
+    {
+        GameObject rock = null;
+        var g = TestGame.Create((game, scene) =>
+        {
+            rock = Leapling.Tests.Runtime.FixtureScene.Box(scene, "rock", new Vector2(6, 4), new Vector2(0.6f, 0.8f), BodyKind.Dynamic, trigger: trigger);
+            rock.AddComponent(new ShakeOnGround());
+        });
+        var shaker = g.scene.FindObjectOfType<cameraShake>();
+        int shakes = 0;
+        bool was = false;
+        for (int i = 0; i < 150; i++)
+        {
+            g.Step();
+            if (shaker.shake && !was) shakes++;
+            was = shaker.shake;
+        }
+        Assert.Equal(1, shakes);
+        g.AssertNoFaults();
+    }
 }
