@@ -22,15 +22,6 @@ public static class RoamerTemplates
         return obj;
     }
 
-    /// <summary>The bubble the puffer breathes out; its rising switched off until the puffer switches it on.</summary>
-    static readonly Template PufferBubble = new("puffer bubble", scene =>
-    {
-        var obj = scene.CreateObject("bubble");
-        obj.AddComponent(new SpriteRenderer { sprite = Art.Sprite("bubble"), sortingOrder = R.Order + 1 });
-        obj.AddComponent(new Bubble { enabled = false });
-        return obj;
-    });
-
     /// <summary>The sting-wasp, which flies its route.</summary>
     public static GameObject Wasp(Scene scene)
     {
@@ -47,7 +38,7 @@ public static class RoamerTemplates
         {
             Animation = Art.Frames("puffer_", 2),
             speed = R.PufferSpeed,
-            bubble = PufferBubble,
+            bubble = WorldTemplates.Bubble,
             time = R.PufferBubbleTime,
         });
         return obj;

@@ -108,4 +108,17 @@ public class LeaperTests
         Assert.Equal(-3f, (obj.transform.Position - start).X, 3);
         s.game.AssertNoFaults();
     }
+
+    [Fact]
+    public void WithoutItsTwoPicturesItSaysSoOnceAndStillLeaps()
+    {
+        var (s, obj, e) = Waiting();
+        e.sprite = new[] { e.sprite[0] };
+        var start = obj.transform.Position;
+        s.pin.Hold(new Vector3(LeaperX, 0.46f, 0));
+        s.game.Step(60);
+        Assert.Single(s.game.Log, l => l.StartsWith("enemy8 ") && l.Contains("needs at least 2"));
+        Assert.True(obj.transform.Position.Y > start.Y);
+        s.game.AssertNoFaults();
+    }
 }
