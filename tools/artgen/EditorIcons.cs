@@ -81,16 +81,19 @@ public static class EditorIcons
         return image;
     }
 
-    /// <summary>Grey teeth half a tile tall, the default size of a spike.</summary>
+    /// <summary>Two grey teeth half a tile tall, the default size of a spike, lit from the left.</summary>
     static Canvas Spike()
     {
         var image = new Canvas(16, 8);
-        for (int tooth = 0; tooth < 4; tooth++)
+        for (int tooth = 0; tooth < 2; tooth++)
             for (int row = 0; row < 8; row++)
             {
-                int half = row / 4;
-                for (int x = 2 - half; x <= 1 + half; x++)
-                    image.Set(tooth * 4 + x, row, row == 7 ? 'G' : x < 2 ? 'W' : 'g');
+                int half = row / 2 + 1;
+                for (int x = 4 - half; x <= 3 + half; x++)
+                {
+                    bool edge = x == 4 - half || x == 3 + half || row == 7;
+                    image.Set(tooth * 8 + x, row, edge ? 'G' : x < 4 ? 'W' : 'g');
+                }
             }
         return image;
     }
