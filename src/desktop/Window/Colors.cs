@@ -15,5 +15,9 @@ public static class Colors
 
     public static readonly RlColor Placeholder = new(255, 0, 255, 255);
     public static readonly RlColor Shadow = new(16, 12, 28, 255);
-    public static readonly RlColor FocusOutline = new(255, 248, 214, 240);
+    /// <summary>The focus ring: a bright gold line inside a dark one, plain on the cream panels and on dark ones alike.</summary>
+    public static readonly RlColor FocusOutline = new(255, 196, 40, 255);
+    public static readonly RlColor FocusOutlineEdge = new(30, 16, 40, 255);
+    /// <summary>A button under the mouse is drawn lighter, a pressed one darker.</summary>
+    public const float HoverLighten = 0.22f, PressedDarken = 0.78f;
 }

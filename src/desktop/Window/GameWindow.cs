@@ -204,7 +204,7 @@ public sealed class GameWindow : IDisposable
         // Render targets are stored upside down: a negative source height turns them the right way up.
         Raylib.DrawTexturePro(view.Texture, new Rectangle(0, 0, box.ViewWidth, -box.ViewHeight),
             new Rectangle(box.X, box.Y, box.Width, box.Height), Vector2.Zero, 0f, RlColor.White);
-        overlay.Draw(engine.Scene, box);
+        overlay.Draw(engine.Scene, box, Hovered(box));
         if (engine.Ads.Showing != null && engine.Ads is HouseAds houseAds) adCard.Draw(box, width, height, houseAds.Focused);
         note.Draw(box, Raylib.GetTime());
         Raylib.EndBlendMode();
@@ -225,6 +225,10 @@ public sealed class GameWindow : IDisposable
         view = Raylib.LoadRenderTexture(box.ViewWidth, box.ViewHeight);
         Raylib.SetTextureFilter(view.Texture, TextureFilter.Point);
     }
+
+    /// <summary>The shown button under the mouse, if the game has the input (no ad card up).</summary>
+    Button Hovered(Letterbox box) =>
+        engine.Ads.Showing != null || !engine.UI.acceptsInput ? null : engine.UI.ButtonAt(box.WindowToCanvas(Raylib.GetMousePosition()));
 
     void EnsureFrameTarget(int width, int height)
     {

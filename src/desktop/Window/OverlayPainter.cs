@@ -12,7 +12,7 @@ namespace Leapling.Desktop.Window;
 public sealed class OverlayPainter
 {
     /// <summary>Thickness of the ring around a focused button, in canvas units.</summary>
-    public const float FocusRing = 6f;
+    public const float FocusRing = 12f;
 
     readonly TextureCache textures;
     readonly TextPainter text;
@@ -25,9 +25,13 @@ public sealed class OverlayPainter
         this.text = text;
     }
 
-    public void Draw(Scene scene, Letterbox box)
+    Button hovered;
+
+    /// <param name="hovered">The button under the mouse, drawn lighter (none while an ad card is up).</param>
+    public void Draw(Scene scene, Letterbox box, Button hovered = null)
     {
         if (scene == null) return;
+        this.hovered = hovered;
         Collect(scene);
         for (int i = 0; i < items.Count; i++)
         {
@@ -69,7 +73,7 @@ public sealed class OverlayPainter
 
     void DrawImage(Image image, Rectangle rect)
     {
-        var tint = Colors.ToRaylib(image.color);
+        var tint = Colors.ToRaylib(ButtonLook(image, image.color));
         if (image.sprite == null)
         {
             Raylib.DrawRectangleRec(rect, tint);
@@ -77,6 +81,17 @@ public sealed class OverlayPainter
         }
         var texture = textures.Sprite(image.sprite.name);
         DrawPicture(texture, rect, image.border, tint);
+    }
+
+    /// <summary>A button's face answers the mouse: lighter under it, darker while pressed.</summary>
+    Leapling.Runtime.Color ButtonLook(Image image, Leapling.Runtime.Color c)
+    {
+        var button = image.GetComponent<Button>();
+        if (button == null) return c;
+        if (button.pressed) return new Leapling.Runtime.Color(c.r * Colors.PressedDarken, c.g * Colors.PressedDarken, c.b * Colors.PressedDarken, c.a);
+        if (button != hovered) return c;
+        float k = Colors.HoverLighten;
+        return new Leapling.Runtime.Color(c.r + (1 - c.r) * k, c.g + (1 - c.g) * k, c.b + (1 - c.b) * k, c.a);
     }
 
     /// <summary>Stretches a picture over a rectangle; with a border, as a nine-slice panel.</summary>
@@ -101,8 +116,11 @@ public sealed class OverlayPainter
 
     public static void DrawFocusRing(Rectangle rect, Letterbox box)
     {
-        float thickness = Math.Max(1f, Letterbox.Snap(FocusRing * box.CanvasScale));
+        float thickness = Math.Max(2f, Letterbox.Snap(FocusRing * box.CanvasScale));
+        float edge = Math.Max(1f, Letterbox.Snap(thickness / 2f));
         var ring = new Rectangle(rect.X - thickness, rect.Y - thickness, rect.Width + 2 * thickness, rect.Height + 2 * thickness);
+        var outer = new Rectangle(ring.X - edge, ring.Y - edge, ring.Width + 2 * edge, ring.Height + 2 * edge);
+        Raylib.DrawRectangleLinesEx(outer, edge, Colors.FocusOutlineEdge);
         Raylib.DrawRectangleLinesEx(ring, thickness, Colors.FocusOutline);
     }
 }

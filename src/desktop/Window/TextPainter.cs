@@ -16,10 +16,48 @@ public sealed class TextPainter
     byte[] encoded = new byte[256];
     byte[] line = new byte[256];
 
+    Texture2D ownTexture;
+
     public TextPainter()
     {
         font = Raylib.GetFontDefault();
+        font = WithSlashedZero(font);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Point);
+    }
+
+    /// <summary>The font's zero is a plain box, easily read as the letter O or as an empty frame: this copy of the font
+    /// draws a slash through it.</summary>
+    unsafe Font WithSlashedZero(Font f)
+    {
+        int index = Raylib.GetGlyphIndex(f, '0');
+        if (f.Recs == null || index < 0) return f;
+        var rec = f.Recs[index];
+        var image = Raylib.LoadImageFromTexture(f.Texture);
+        // The glyph's ink, then the inside of its frame.
+        int x0 = int.MaxValue, y0 = int.MaxValue, x1 = -1, y1 = -1;
+        for (int y = (int)rec.Y; y < (int)(rec.Y + rec.Height); y++)
+            for (int x = (int)rec.X; x < (int)(rec.X + rec.Width); x++)
+                if (Raylib.GetImageColor(image, x, y).A > 0)
+                {
+                    x0 = Math.Min(x0, x); y0 = Math.Min(y0, y); x1 = Math.Max(x1, x); y1 = Math.Max(y1, y);
+                }
+        int left = x0 + 1, right = x1 - 1, top = y0 + 1, bottom = y1 - 1;
+        if (right < left || bottom < top)
+        {
+            Raylib.UnloadImage(image);
+            return f;
+        }
+        var ink = Raylib.GetImageColor(image, x0, y0 + (y1 - y0) / 2);
+        for (int y = top; y <= bottom; y++)
+        {
+            // From the lower left to the upper right of the inside.
+            int x = right - (int)MathF.Round((y - top) * (right - left) / (float)Math.Max(1, bottom - top));
+            Raylib.ImageDrawPixel(ref image, x, y, ink);
+        }
+        ownTexture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        f.Texture = ownTexture;
+        return f;
     }
 
     /// <summary>Height in pixels of the font's own letters at scale 1.</summary>

@@ -7,6 +7,8 @@ public sealed class a : Component
 {
     /// <summary>The ad unit, from the settings (never written into the code).</summary>
     public string interstitialAdUnitId;
+    /// <summary>Played as the card opens (it holds the game still; the sound says something happened).</summary>
+    public AudioSource openSound;
     IInterstitialAd interstitial;
 
     public override void Start() => requestInterstitial();
@@ -29,7 +31,11 @@ public sealed class a : Component
 
     public void HandleOnAdLoaded() => Log.Write("HandleAdLoaded event received");
     public void HandleOnAdFailedToLoad(string message) => Log.Write("HandleFailedToReceiveAd event received with message: " + message);
-    public void HandleOnAdOpened() => Log.Write("HandleAdOpened event received");
+    public void HandleOnAdOpened()
+    {
+        Log.Write("HandleAdOpened event received");
+        openSound?.Play();
+    }
     public void HandleOnAdClosed() => Log.Write("HandleAdClosed event received");
     public void HandleOnAdLeavingApplication() => Log.Write("HandleAdLeavingApplication event received");
 }

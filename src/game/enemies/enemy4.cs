@@ -30,6 +30,8 @@ public sealed class enemy4 : Component
     public Vector2 eOffset;
     public Vector2 pOffset;
     public GameObject trigger;
+    /// <summary>Hiss of the fuse, played when the player's touch lights it.</summary>
+    public AudioSource fuseSound;
 
     Rigidbody body;
     Animator animations;
@@ -98,6 +100,7 @@ public sealed class enemy4 : Component
     public override void OnTriggerEnter(Collider other)
     {
         if (other.tag != "player") return;
+        if (!bomb && !stop) fuseSound?.Play(); // the fuse is lit
         bomb = true;
         animations.SetBool("enemy2", true);
     }

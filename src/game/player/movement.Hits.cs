@@ -31,6 +31,7 @@ public sealed partial class movement
         }
         if (powerUp)
         {
+            if (!gameOver) shrinkAudioSource?.Play(); // a hit that costs the big form, not a death
             Physics.IgnoreLayerCollision(enemyLayerNumber, playerLayerNumber, true);
             Invoke(nameof(shrink), 1.5f);
             blink1();

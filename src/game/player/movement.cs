@@ -54,6 +54,8 @@ public sealed partial class movement : Component
     public bool camE;
     public bool stopMoveCamera;
     public GameObject cameraTrigger;
+    /// <summary>Played when a hit costs the big form.</summary>
+    public AudioSource shrinkAudioSource;
 
     Animator animations;
     GameObject mainCamera;

@@ -138,6 +138,9 @@ public static class EnemyTemplates
         blast.AddComponent(new Animator()).states.Add(
             new AnimationState("blast", null, Art.Frames("blast_", 4), E.BlastFramesPerSecond, loop: false));
         blast.AddComponent(new ShakeOnShow { kind = ShakeKind.Bomb });
+        // The bang plays when the blast shows.
+        blast.AddComponent(new AudioSource { clip = Art.Clip("explosion") });
+        blast.AddComponent(new playOnShow());
         blast.SetActive(false);
 
         obj.AddComponent(new enemy4
@@ -158,6 +161,7 @@ public static class EnemyTemplates
             eOffset = E.EnemyProbeAhead,
             pOffset = E.StompZone,
             trigger = blast,
+            fuseSound = obj.AddComponent(new AudioSource { clip = Art.Clip("fuse") }),
         });
         return obj;
     }

@@ -31,7 +31,7 @@ public static class GameScene
         {
             hidden = { menuButton, scene.FindIncludingInactive(PauseMenu.PauseButtonName), controls.land, controls.water },
         });
-        scene.CreateObject("ads").AddComponent(new a { interstitialAdUnitId = setup.adUnitId });
+        SceneCommon.Ads(scene, setup.adUnitId);
 
         for (int i = 0; i < setup.levels.Count; i++)
             m.levels.Add(BuildLevel(scene, setup, i, endPanel));
@@ -153,6 +153,7 @@ public static class GameScene
         AfterTheCharacter(scene);
         obj.AddComponent(new flagpole());
         obj.AddComponent(new gameOverJingle { jingle = Sound(scene, obj, "gameOverAudio", "gameover") });
+        obj.GetComponent<movement>().shrinkAudioSource = Sound(scene, obj, "shrinkAudio", "shrink");
         return obj;
     }
 

@@ -28,7 +28,10 @@ public static class MenuScene
         forground.sprite = Art.Sprite("foreground_hills");
         forground.color = Tuning.Colors.Green;
 
-        scene.CreateObject("ads").AddComponent(new a { interstitialAdUnitId = setup.adUnitId });
+        SceneCommon.Ads(scene, setup.adUnitId);
+        var music = scene.CreateObject("menuMusic");
+        music.AddComponent(new AudioSource { clip = Art.Clip("music_menu"), loop = true, volume = 0.7f });
+        music.AddComponent(new playOnShow());
         var menu = scene.CreateObject("levelManager").AddComponent(new levelManager { coins = Art.Frames("coin_icon_", 4) });
 
         UiKit.Picture(scene, "title", new Vector2(0, 300), new Vector2(960, 288), Art.Sprite("title"));
@@ -37,7 +40,7 @@ public static class MenuScene
         UiKit.Button(scene, "levelsMenu", new Vector2(0, -20), new Vector2(600, 140), "btn_wide", menu.levelsMenu, parent: main.transform, caption: "play", pressedLook: true);
         var options = OptionsPanel.Build(scene);
         UiKit.Button(scene, "optionsButton", new Vector2(0, -185), new Vector2(600, 140), "btn_wide", () => options.Open(null), parent: main.transform, caption: "options", pressedLook: true);
-        UiKit.Button(scene, "exitGame", new Vector2(0, -350), new Vector2(600, 140), "btn_wide", menu.exitGame, parent: main.transform, caption: "quit", pressedLook: true);
+        UiKit.Button(scene, "exitGame", new Vector2(0, -350), new Vector2(600, 140), "btn_wide", menu.exitGame, parent: main.transform, caption: "quit", pressedLook: true, clickSound: UiKit.BackSound);
         UiKit.Anchor(UiKit.Button(scene, "a", new Vector2(820, -420), new Vector2(140, 140), "btn_ad", menu.a, parent: main.transform).gameObject, UIAnchor.BottomRight);
 
         var coinsPanel = UiKit.Node(scene, "coinsPanel");
@@ -60,7 +63,7 @@ public static class MenuScene
     {
         var panel = UiKit.Node(scene, "levelPanel");
         UiKit.Picture(scene, "levelFrame", new Vector2(0, -40), new Vector2(1500, 820), Art.Sprite("panel"), panel.transform, order: 30, border: 6);
-        var title = UiKit.Label(scene, "levelSelectTitle", new Vector2(0, 300), 80, "choose a level", panel.transform, width: 1200, order: 31);
+        var title = UiKit.Label(scene, "levelSelectTitle", new Vector2(0, 250), 72, "choose a level", panel.transform, width: 1200, order: 31);
         title.color = UiKit.Ink;
         title.shadow = false;
         var levels = UiKit.Node(scene, "levels", panel.transform);
@@ -74,7 +77,7 @@ public static class MenuScene
         }
         menu.leftButton = UiKit.Button(scene, "leftLevelButton", new Vector2(-840, -40), new Vector2(160, 160), "btn_arrow_left", menu.leftLevelButton, parent: panel.transform, order: 45).gameObject;
         menu.rightButton = UiKit.Button(scene, "rightLevelButton", new Vector2(840, -40), new Vector2(160, 160), "btn_arrow_right", menu.rightLevelButton, parent: panel.transform, order: 45).gameObject;
-        UiKit.Button(scene, "exitLevelsMenu", new Vector2(-640, 300), new Vector2(140, 140), "btn_back", menu.exitLevelsMenu, parent: panel.transform, order: 45);
+        UiKit.Button(scene, "exitLevelsMenu", new Vector2(-640, 300), new Vector2(140, 140), "btn_back", menu.exitLevelsMenu, parent: panel.transform, order: 45, clickSound: UiKit.BackSound);
         menu.levelPanel = panel;
         menu.levels = levels;
         panel.SetActive(false);
@@ -117,15 +120,16 @@ public static class MenuScene
         UiKit.Picture(scene, "deleteFrame", Vector2.Zero, new Vector2(1100, 520), Art.Sprite("panel"), ask.transform, order: 401, border: 6);
         foreach (var text in new[]
         {
-            UiKit.Label(scene, "deleteQuestion", new Vector2(0, 130), 64, "delete all coins and levels?", ask.transform, width: 1050, order: 402),
-            UiKit.Label(scene, "deleteHint", new Vector2(0, 40), 44, "press D again to delete, any other key to keep", ask.transform, width: 1050, order: 402),
+            UiKit.Label(scene, "deleteQuestion", new Vector2(0, 150), 60, "delete all coins and levels?", ask.transform, width: 1050, order: 402),
+            // Two short lines: one long one ran past the dialog's edges at common window sizes.
+            UiKit.Label(scene, "deleteHint", new Vector2(0, 20), 46, "press D again to delete,\nany other key to keep", ask.transform, width: 1000, order: 402),
         })
         {
             text.color = UiKit.Ink;
             text.shadow = false;
         }
         // "keep" comes first and so has the focus when the question opens: Enter alone never deletes anything.
-        UiKit.Button(scene, "cancelDelete", new Vector2(-230, -130), new Vector2(380, 130), "btn_wide", menu.cancelDelete, parent: ask.transform, order: 410, caption: "keep", pressedLook: true);
+        UiKit.Button(scene, "cancelDelete", new Vector2(-230, -130), new Vector2(380, 130), "btn_wide", menu.cancelDelete, parent: ask.transform, order: 410, caption: "keep", pressedLook: true, clickSound: UiKit.BackSound);
         UiKit.Button(scene, "confirmDelete", new Vector2(230, -130), new Vector2(380, 130), "btn_wide", menu.confirmDelete, parent: ask.transform, order: 410, caption: "delete", pressedLook: true);
         menu.deleteConfirmation = ask;
         ask.SetActive(false);

@@ -31,7 +31,7 @@ public static class PausePanel
         OptionsPanel.Backdrop(scene, ask, "leaveDim", "leaveFrame", new Vector2(1160, 480), order + 50);
         OptionsPanel.Title(scene, ask, "leaveText", "leave the level? coins of this run are lost", new Vector2(0, 100), order + 50, fontSize: 56);
         UiKit.Button(scene, "leaveLevel", new Vector2(-240, -90), new Vector2(400, 120), "btn_wide", pause.leave, parent: ask.transform, order: order + 60, caption: "leave", pressedLook: true);
-        pause.stayButton = UiKit.Button(scene, "stayInLevel", new Vector2(240, -90), new Vector2(400, 120), "btn_wide", pause.stay, parent: ask.transform, order: order + 60, caption: "stay", pressedLook: true);
+        pause.stayButton = UiKit.Button(scene, "stayInLevel", new Vector2(240, -90), new Vector2(400, 120), "btn_wide", pause.stay, parent: ask.transform, order: order + 60, caption: "stay", pressedLook: true, clickSound: UiKit.BackSound);
         pause.leaveQuestion = ask;
         ask.SetActive(false);
         return pause;

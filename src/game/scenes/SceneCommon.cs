@@ -7,6 +7,13 @@ namespace Leapling.Game.Scenes;
 /// <summary>What both scenes set up the same way.</summary>
 public static class SceneCommon
 {
+    /// <summary>The ad component of a scene, with the sound its card opens with.</summary>
+    public static a Ads(Scene scene, string adUnitId)
+    {
+        var obj = scene.CreateObject("ads");
+        return obj.AddComponent(new a { interstitialAdUnitId = adUnitId, openSound = obj.AddComponent(new AudioSource { clip = Art.Clip("ad_open") }) });
+    }
+
     public static void NameLayers(PhysicsWorld physics)
     {
         var l = physics.Layers;

@@ -57,9 +57,13 @@ public static class UiKit
         b.onPress = sound == null || onPress == null ? onPress : () => { sound.Play(); onPress(); };
     }
 
+    /// <summary>The click of a button that goes back, closes or quits.</summary>
+    public const string BackSound = "ui_back";
+
     /// <summary>A button named after the operation its press calls.</summary>
     public static Button Button(Scene scene, string name, Vector2 at, Vector2 size, string spriteName, Action onPress,
-        Action onRelease = null, Transform parent = null, int order = 20, string caption = null, bool pressedLook = false, bool click = true)
+        Action onRelease = null, Transform parent = null, int order = 20, string caption = null, bool pressedLook = false, bool click = true,
+        string clickSound = "ui_click")
     {
         var obj = Node(scene, name, parent);
         obj.transform.LocalPosition = new Vector3(at, 0);
@@ -68,7 +72,8 @@ public static class UiKit
         obj.AddComponent(new Image { sprite = normal, size = size, order = order });
         var b = obj.AddComponent(new Button { size = size, order = order, onRelease = onRelease, normalSprite = normal, pressedSprite = down });
         // Menu and panel buttons click; the touch controls stay silent, they are pressed all the time.
-        if (click) obj.AddComponent(new AudioSource { clip = Art.Clip("ui_click") });
+        // Going back or out sounds its own way ("ui_back").
+        if (click) obj.AddComponent(new AudioSource { clip = Art.Clip(clickSound) });
         SetOperation(b, onPress);
         if (caption != null)
             Label(scene, name + " caption", Vector2.Zero, size.Y * 0.42f, caption, obj.transform, width: size.X, order: order + 1);
