@@ -111,7 +111,8 @@ public sealed class LevelFuzzer
     {
         var bytes = seed;
         var hows = new List<string>();
-        int rounds = 1 + random.Next(3);
+        // Mostly one change, so that many inputs still read as maps and reach the level check too.
+        int rounds = random.Next(4) == 0 ? 2 + random.Next(2) : 1;
         for (int r = 0; r < rounds; r++)
         {
             string text = Encoding.UTF8.GetString(bytes);
