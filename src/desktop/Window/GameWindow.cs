@@ -205,7 +205,7 @@ public sealed class GameWindow : IDisposable
         Raylib.DrawTexturePro(view.Texture, new Rectangle(0, 0, box.ViewWidth, -box.ViewHeight),
             new Rectangle(box.X, box.Y, box.Width, box.Height), Vector2.Zero, 0f, RlColor.White);
         overlay.Draw(engine.Scene, box, Hovered(box));
-        if (engine.Ads.Showing != null) adCard.Draw(box, width, height);
+        if (engine.Ads.Showing != null && engine.Ads is HouseAds houseAds) adCard.Draw(box, width, height, houseAds.Focused);
         note.Draw(box, Raylib.GetTime());
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();

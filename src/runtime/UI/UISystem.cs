@@ -228,7 +228,8 @@ public sealed class UISystem
         {
             if (!o.activeInHierarchy) continue;
             foreach (var c in o.Components)
-                if (c is UIElement { blocksInput: true, enabled: true } e && e.order > top && e.Contains(canvasPoint)) top = e.order;
+                if (c is UIElement { blocksInput: true, enabled: true } e && e.order > top
+                    && (e is Image { fillsView: true } || e.Contains(canvasPoint))) top = e.order;
         }
         return top;
     }
