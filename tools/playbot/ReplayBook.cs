@@ -105,7 +105,7 @@ public sealed class ReplayBook
             {
                 int n = o.level;
                 File.WriteAllText(FileOf(replays, n), ScriptText(layout, n));
-                File.WriteAllText(Path.ChangeExtension(FileOf(replays, n), ".expected.json"), Expected(o.report, n));
+                File.WriteAllText(Path.ChangeExtension(FileOf(replays, n), ".expected.json"), Expected(o.report));
             }
         }
         return outcomes;
@@ -185,7 +185,7 @@ public sealed class ReplayBook
                 if (scene.index != LeaplingGame.GameSceneIndex) problem = $"frame {f}: left the game scene";
                 else if (level < last && f == layout.start[level + 1]) level++;
                 else if (level == last && level < levelCount) level++; // the next level's opening, where the last report is taken
-                else problem = $"frame {f}: the game scene reloaded (a death, or the level opened on another frame than the search assumed)";
+                else problem = $"frame {f}: the game scene reloaded (a death, or the script played differently from the parts in turn)";
                 continue;
             }
             if (level == 0 || level > last) continue;
@@ -241,7 +241,7 @@ public sealed class ReplayBook
 
     /// <summary>The report fields that prove the finish: the scene, the coins, the labels (the next level's title, or
     /// the end panel's), the store's unlock mark and current level, and the character alive.</summary>
-    static string Expected(string reportJson, int n)
+    static string Expected(string reportJson)
     {
         var r = JsonDocument.Parse(reportJson).RootElement;
         var sb = new StringBuilder("{\n");
