@@ -139,7 +139,10 @@ public sealed class ReplayBook
                 }
             }
             if (f == press) InputScript.Apply(run.Engine, "press", NextButton);
-            if (!run.Step()) return (start, shown, level - 1, $"level {level}: did not reach its end panel");
+            if (!run.Step())
+                return (start, shown, level - 1, level == 0
+                    ? $"the menu's opening ({string.Join(", ", MenuOpening)}) did not start level 1"
+                    : $"level {level}: did not reach its end panel");
             f = run.Engine.Frame;
             if (run.Engine.Scene != scene)
             {
