@@ -17,6 +17,8 @@ internal sealed class PhysicsBody
     public bool queuedMove;
     /// <summary>Taken out of the world (its object destroyed, or the scene unloaded).</summary>
     public bool removed;
+    /// <summary>The layer it is listed under in the world's bodies by layer.</summary>
+    public int indexedLayer = -1;
     /// <summary>The moving (kinematic) body this one is wedged against something solid by; it passes through them
     /// until they part (see <see cref="Squeeze"/>).</summary>
     public Body squeezedBy;
@@ -119,6 +121,7 @@ internal sealed class PhysicsBody
     public void Refilter()
     {
         int layer = obj.layer;
+        world.Reindex(this);
         var category = (Category)(int)(1u << layer);
         var mask = (Category)(int)world.Layers.CollidesWith(layer);
         foreach (var c in colliders)
@@ -134,6 +137,7 @@ internal sealed class PhysicsBody
         if (unplaced) return; // enabled when the sync places it
         bool on = obj.activeInHierarchy;
         if (body.Enabled != on) body.Enabled = on;
+        world.Reindex(this);
         foreach (var c in colliders)
             foreach (var (piece, _) in c.pieceBodies)
                 if (piece.Enabled != on) piece.Enabled = on;

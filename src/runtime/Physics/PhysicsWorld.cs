@@ -19,6 +19,11 @@ public sealed class PhysicsWorld
     readonly List<PhysicsBody> bodies = new();
     /// <summary>Bodies whose transform game code moved (or that were just made) since the last sync, in that order.</summary>
     readonly List<PhysicsBody> moved = new();
+    /// <summary>The switched-on bodies by their object's layer, so a probe of a thinly peopled layer (the character's,
+    /// the enemies of the level being played) tests those few bodies instead of walking the broad phase.</summary>
+    readonly List<PhysicsBody>[] byLayer = Enumerable.Range(0, 32).Select(_ => new List<PhysicsBody>()).ToArray();
+    /// <summary>Up to this many bodies on a probe's layers, testing each beats the broad phase's walk down its tree.</summary>
+    const int FewBodies = 8;
     public readonly LayerTable Layers = new();
     public Vector2 Gravity { get; private set; } = new(0, -9.81f);
 
@@ -74,6 +79,16 @@ public sealed class PhysicsWorld
         return pb;
     }
 
+    /// <summary>Lists the body under its object's layer while it is switched on (and no longer where it was).</summary>
+    internal void Reindex(PhysicsBody pb)
+    {
+        int layer = pb.removed || !pb.body.Enabled ? -1 : pb.obj.layer;
+        if (layer == pb.indexedLayer) return;
+        if (pb.indexedLayer >= 0) byLayer[pb.indexedLayer].Remove(pb);
+        pb.indexedLayer = layer;
+        if (layer >= 0) byLayer[layer].Add(pb);
+    }
+
     /// <summary>Keeps the list deepest first, so a carried child's own motion is written before its parent's; among
     /// bodies of one depth, in the order they were made.</summary>
     void Insert(PhysicsBody pb)
@@ -105,6 +120,7 @@ public sealed class PhysicsWorld
         if (pb == null) return;
         obj.body = null;
         pb.removed = true;
+        Reindex(pb);
         bodies.Remove(pb);
         pb.RemoveAllPieces();
         world.Remove(pb.body);
@@ -133,6 +149,7 @@ public sealed class PhysicsWorld
         }
         bodies.Clear();
         moved.Clear();
+        foreach (var list in byLayer) list.Clear();
         world = NewWorld();
         current.Clear();
         previous.Clear();
@@ -361,8 +378,44 @@ public sealed class PhysicsWorld
         queryMask = layerMask;
         queryHit = null;
         var box = new AABB(new AVec2(point.X - radius, point.Y - radius), new AVec2(point.X + radius, point.Y + radius));
+        if (FewBodiesOn(layerMask)) return TestEachOn(layerMask, ref box);
         world.QueryAABB(queryCallback, ref box);
         return queryHit;
+    }
+
+    bool FewBodiesOn(int layerMask)
+    {
+        int count = 0;
+        for (uint m = (uint)layerMask; m != 0; m &= m - 1)
+            if ((count += byLayer[System.Numerics.BitOperations.TrailingZeroCount(m)].Count) > FewBodies) return false;
+        return true;
+    }
+
+    /// <summary>The probe without the broad phase: every fixture of the bodies on the masked layers whose box meets the
+    /// circle's (as the broad phase would pass them on), by the same test.</summary>
+    Collider TestEachOn(int layerMask, ref AABB box)
+    {
+        var broadPhase = world.ContactManager.BroadPhase;
+        for (uint m = (uint)layerMask; m != 0; m &= m - 1)
+        {
+            var list = byLayer[System.Numerics.BitOperations.TrailingZeroCount(m)];
+            for (int i = 0; i < list.Count; i++)
+            {
+                var colliders = list[i].colliders;
+                for (int j = 0; j < colliders.Count; j++)
+                {
+                    var fixtures = colliders[j].fixtures;
+                    for (int k = 0; k < fixtures.Count; k++)
+                    {
+                        var f = fixtures[k];
+                        if (f.ProxyCount == 0) continue; // out of the broad phase: switched off
+                        broadPhase.GetFatAABB(f.Proxies[0].ProxyId, out var around);
+                        if (AABB.TestOverlap(ref around, ref box) && !OnQueryFixture(f)) return queryHit;
+                    }
+                }
+            }
+        }
+        return null;
     }
 
     bool OnQueryFixture(Fixture f)
