@@ -26,6 +26,8 @@ internal sealed class PhysicsBody
     public Body pusher;
     public nkast.Aether.Physics2D.Common.Vector2 pushNormal;
     public bool touchesSqueezer;
+    /// <summary>In the world's list of bodies Squeeze looks at again.</summary>
+    public bool squeezeMarked;
     readonly PhysicsWorld world;
 
     public PhysicsBody(PhysicsWorld world, GameObject obj, Body body)

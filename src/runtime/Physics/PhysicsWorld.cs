@@ -149,6 +149,7 @@ public sealed class PhysicsWorld
         }
         bodies.Clear();
         moved.Clear();
+        squeezeMarked.Clear();
         foreach (var list in byLayer) list.Clear();
         world = NewWorld();
         current.Clear();
@@ -200,7 +201,7 @@ public sealed class PhysicsWorld
         // The engine finds what touches before it moves the bodies; a step of no time re-finds it where they are now,
         // so this step's callbacks describe this step's positions.
         world.Step(0f, ref zeroStep);
-        Squeeze.Find(world, bodies);
+        Squeeze.Find(world, squeezeMarked);
 
         foreach (var pb in bodies)
         {
@@ -257,6 +258,7 @@ public sealed class PhysicsWorld
     }
 
     readonly Carry carry = new();
+    readonly List<PhysicsBody> squeezeMarked = new();
 
     /// <summary>Game code moved the transform of an object with a body (or one of its parents).</summary>
     internal void MarkMoved(PhysicsBody pb)
