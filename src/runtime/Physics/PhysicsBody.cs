@@ -48,12 +48,25 @@ internal sealed class PhysicsBody
         Rebuild(c);
     }
 
+    /// <summary>At most this many earlier fixtures are kept for each collider.</summary>
+    const int FixturesKept = 4;
+
+    /// <summary>Replaces the collider's fixtures with ones of its current shape. A shape it had before gets back the very
+    /// fixture built then (the engine takes a removed fixture again as a new one), so a collider that switches between
+    /// a few forms, as the character's box does at every take-off and landing, builds nothing in play.</summary>
     public void Rebuild(Collider c)
     {
         foreach (var f in c.fixtures) f.Body.Remove(f);
         c.fixtures.Clear();
         RemovePieces(c);
-        if (c.colliderOn)
+        var key = c.Key;
+        if (c.colliderOn && key is ShapeKey k && c.builtBefore != null && c.builtBefore.TryGetValue(k, out var before))
+        {
+            body.Add(before);
+            before.Friction = c.friction;
+            c.fixtures.Add(before);
+        }
+        else if (c.colliderOn)
         {
             foreach (var (at, shape) in c.BuildPieces())
             {
@@ -69,6 +82,11 @@ internal sealed class PhysicsBody
                 f.Friction = c.friction;
                 f.Restitution = 0f;
                 c.fixtures.Add(f);
+            }
+            if (key is ShapeKey built && c.fixtures.Count == 1 && c.pieceBodies.Count == 0)
+            {
+                c.builtBefore ??= new Dictionary<ShapeKey, Fixture>();
+                if (c.builtBefore.Count < FixturesKept) c.builtBefore[built] = c.fixtures[0];
             }
         }
         Refilter();
