@@ -63,8 +63,7 @@ public sealed class GameWindow : IDisposable
         if (problem != null) return null;
         WindowHost.QuietRaylib();
         RaylibFileGuard.RefuseRaylibFileWrites();
-        int scale = Math.Max(1, options.Scale);
-        var (width, height) = options.WindowSize ?? (Letterbox.DefaultWidth * scale, Letterbox.NominalHeight * scale);
+        var (width, height) = Letterbox.FirstWindowSize(options.WindowSize, options.Scale);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         bool ready = NativeChatter.Capture(() =>
         {
@@ -159,7 +158,10 @@ public sealed class GameWindow : IDisposable
                 break;
             case "windowScale":
                 if (!IsFullscreen)
-                    Raylib.SetWindowSize(Letterbox.DefaultWidth * settings.WindowScale, Letterbox.NominalHeight * settings.WindowScale);
+                {
+                    var (width, height) = Letterbox.FirstWindowSize(null, settings.WindowScale);
+                    Raylib.SetWindowSize(width, height);
+                }
                 break;
             case "keys":
                 input.UseBindings(ActionBindings.From(settings, engine.Log.Write));
