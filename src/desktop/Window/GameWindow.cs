@@ -155,19 +155,30 @@ public sealed class GameWindow : IDisposable
                 break;
             case "windowMode":
                 if (settings.IsFullscreen != IsFullscreen) Raylib.ToggleBorderlessWindowed();
+                // Back in a window: the scale chosen meanwhile counts.
+                if (!IsFullscreen) ApplyWindowScale();
                 break;
             case "windowScale":
-                if (!IsFullscreen)
-                {
-                    var (width, height) = Letterbox.FirstWindowSize(null, settings.WindowScale);
-                    Raylib.SetWindowSize(width, height);
-                }
+                if (!IsFullscreen) ApplyWindowScale();
                 break;
             case "keys":
                 input.UseBindings(ActionBindings.From(settings, engine.Log.Write));
                 break;
         }
     }
+
+    /// <summary>The window at the chosen scale of the view, but never larger than the monitor it is on.</summary>
+    static void ApplyWindowScale(int scale)
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        int fitting = scale;
+        var (width, height) = Letterbox.FirstWindowSize(null, fitting);
+        while (fitting > 1 && (width > Raylib.GetMonitorWidth(monitor) || height > Raylib.GetMonitorHeight(monitor)))
+            (width, height) = Letterbox.FirstWindowSize(null, --fitting);
+        Raylib.SetWindowSize(width, height);
+    }
+
+    void ApplyWindowScale() => ApplyWindowScale(settings.WindowScale);
 
     void ApplyVolumes()
     {
