@@ -77,6 +77,16 @@ public class TmxLimitsTests
     }
 
     [Fact]
+    public void A_JSON_text_that_is_not_UTF8_is_one_clear_line()
+    {
+        var bytes = Encoding.UTF8.GetBytes("{\"type\":\"map\",\n\"orientation\":\"orth?gonal\"}");
+        bytes[Array.IndexOf(bytes, (byte)'?')] = 0xFF;
+        var ex = Assert.Throws<TmxException>(() => TmxLoader.Load(TiledFixtures.PathOf("maps/generated.tmj"), new MemoryStream(bytes)));
+        Assert.Contains("bytes that are not UTF-8", ex.Message);
+        Assert.Equal(2, ex.Line);
+    }
+
+    [Fact]
     public void Groups_are_walked_without_recursion_so_any_depth_allowed_loads()
     {
         var map = LoadText(Nested(50_000), new TmxLimits { MaxGroupDepth = 100_000 });
