@@ -48,7 +48,7 @@ internal sealed class TmxBudget
         float most = (float)Limits.MaxWidth * Math.Max(1, tileSize);
         if (width > most || height > most || !float.IsFinite(width) || !float.IsFinite(height))
             throw file.Error(at, FormattableString.Invariant(
-                $"{what} is {width:0.#} × {height:0.#} px; an object may be at most {most:0} px on a side, the width of the largest map (the loader's width limit)"));
+                $"{what} is {(double)width:0.#} × {(double)height:0.#} px; an object may be at most {most:0} px on a side, the width of the largest map (the loader's width limit)"));
     }
 
     public void AddLayer(TmxSourceFile file, XObject at)
