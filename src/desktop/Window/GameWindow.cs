@@ -127,13 +127,9 @@ public sealed class GameWindow : IDisposable
 
     static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
-    /// <summary>In fullscreen the mouse pointer is out of the way while a level is played, and back on menus, panels
-    /// and ad cards (where a click means something).</summary>
     void ShowCursorOnlyOffPlay()
     {
-        bool playing = engine.Scene?.index == LeaplingGame.GameSceneIndex && !engine.Paused && engine.Ads.Showing == null
-            && !engine.UI.navigation;
-        bool hide = playing && IsFullscreen;
+        bool hide = PlayCursor.ShouldHide(engine, IsFullscreen);
         if (hide == Raylib.IsCursorHidden()) return;
         if (hide) Raylib.HideCursor();
         else Raylib.ShowCursor();
