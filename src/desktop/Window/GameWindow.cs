@@ -63,8 +63,7 @@ public sealed class GameWindow : IDisposable
         if (problem != null) return null;
         WindowHost.QuietRaylib();
         RaylibFileGuard.RefuseRaylibFileWrites();
-        int scale = Math.Max(1, options.Scale);
-        var (width, height) = options.WindowSize ?? (Letterbox.DefaultWidth * scale, Letterbox.NominalHeight * scale);
+        var (width, height) = Letterbox.FirstWindowSize(options.WindowSize, options.Scale);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         bool ready = NativeChatter.Capture(() =>
         {
@@ -128,13 +127,9 @@ public sealed class GameWindow : IDisposable
 
     static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
-    /// <summary>In fullscreen the mouse pointer is out of the way while a level is played, and back on menus, panels
-    /// and ad cards (where a click means something).</summary>
     void ShowCursorOnlyOffPlay()
     {
-        bool playing = engine.Scene?.index == LeaplingGame.GameSceneIndex && !engine.Paused && engine.Ads.Showing == null
-            && !engine.UI.navigation;
-        bool hide = playing && IsFullscreen;
+        bool hide = PlayCursor.ShouldHide(engine, IsFullscreen);
         if (hide == Raylib.IsCursorHidden()) return;
         if (hide) Raylib.HideCursor();
         else Raylib.ShowCursor();
@@ -163,7 +158,10 @@ public sealed class GameWindow : IDisposable
                 break;
             case "windowScale":
                 if (!IsFullscreen)
-                    Raylib.SetWindowSize(Letterbox.DefaultWidth * settings.WindowScale, Letterbox.NominalHeight * settings.WindowScale);
+                {
+                    var (width, height) = Letterbox.FirstWindowSize(null, settings.WindowScale);
+                    Raylib.SetWindowSize(width, height);
+                }
                 break;
             case "keys":
                 input.UseBindings(ActionBindings.From(settings, engine.Log.Write));
@@ -205,7 +203,7 @@ public sealed class GameWindow : IDisposable
         Raylib.DrawTexturePro(view.Texture, new Rectangle(0, 0, box.ViewWidth, -box.ViewHeight),
             new Rectangle(box.X, box.Y, box.Width, box.Height), Vector2.Zero, 0f, RlColor.White);
         overlay.Draw(engine.Scene, box, Hovered(box));
-        if (engine.Ads.Showing != null) adCard.Draw(box, width, height);
+        if (engine.Ads.Showing != null && engine.Ads is HouseAds houseAds) adCard.Draw(box, width, height, houseAds.Focused);
         note.Draw(box, Raylib.GetTime());
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();

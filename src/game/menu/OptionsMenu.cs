@@ -22,7 +22,7 @@ public sealed class OptionsMenu : Component
     public GameObject prompt;
     public Text musicValue, effectsValue, windowValue, scaleValue, shakeValue, controlsValue;
     public Text promptText, keysMessage;
-    public Button firstButton, firstKeyButton;
+    public Button firstButton, firstKeyButton, cancelKeyButton;
     /// <summary>One caption per bindable action, in <see cref="GameSettings.Actions"/> order.</summary>
     public List<Text> keyCaptions = new();
 
@@ -119,6 +119,7 @@ public sealed class OptionsMenu : Component
         choosingButton = from;
         promptText.text = "press a key for " + action;
         prompt.SetActive(true);
+        engine.UI.Focus(cancelKeyButton);
         engine.UI.CatchNextKey(KeyCaught);
     }
 
