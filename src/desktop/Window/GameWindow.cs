@@ -63,8 +63,7 @@ public sealed class GameWindow : IDisposable
         if (problem != null) return null;
         WindowHost.QuietRaylib();
         RaylibFileGuard.RefuseRaylibFileWrites();
-        int scale = Math.Max(1, options.Scale);
-        var (width, height) = options.WindowSize ?? (Letterbox.DefaultWidth * scale, Letterbox.NominalHeight * scale);
+        var (width, height) = Letterbox.FirstWindowSize(options.WindowSize, options.Scale);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         bool ready = NativeChatter.Capture(() =>
         {
@@ -128,13 +127,9 @@ public sealed class GameWindow : IDisposable
 
     static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
-    /// <summary>In fullscreen the mouse pointer is out of the way while a level is played, and back on menus, panels
-    /// and ad cards (where a click means something).</summary>
     void ShowCursorOnlyOffPlay()
     {
-        bool playing = engine.Scene?.index == LeaplingGame.GameSceneIndex && !engine.Paused && engine.Ads.Showing == null
-            && !engine.UI.navigation;
-        bool hide = playing && IsFullscreen;
+        bool hide = PlayCursor.ShouldHide(engine, IsFullscreen);
         if (hide == Raylib.IsCursorHidden()) return;
         if (hide) Raylib.HideCursor();
         else Raylib.ShowCursor();
@@ -160,16 +155,30 @@ public sealed class GameWindow : IDisposable
                 break;
             case "windowMode":
                 if (settings.IsFullscreen != IsFullscreen) Raylib.ToggleBorderlessWindowed();
+                // Back in a window: the scale chosen meanwhile counts.
+                if (!IsFullscreen) ApplyWindowScale();
                 break;
             case "windowScale":
-                if (!IsFullscreen)
-                    Raylib.SetWindowSize(Letterbox.DefaultWidth * settings.WindowScale, Letterbox.NominalHeight * settings.WindowScale);
+                if (!IsFullscreen) ApplyWindowScale();
                 break;
             case "keys":
                 input.UseBindings(ActionBindings.From(settings, engine.Log.Write));
                 break;
         }
     }
+
+    /// <summary>The window at the chosen scale of the view, but never larger than the monitor it is on.</summary>
+    static void ApplyWindowScale(int scale)
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        int fitting = scale;
+        var (width, height) = Letterbox.FirstWindowSize(null, fitting);
+        while (fitting > 1 && (width > Raylib.GetMonitorWidth(monitor) || height > Raylib.GetMonitorHeight(monitor)))
+            (width, height) = Letterbox.FirstWindowSize(null, --fitting);
+        Raylib.SetWindowSize(width, height);
+    }
+
+    void ApplyWindowScale() => ApplyWindowScale(settings.WindowScale);
 
     void ApplyVolumes()
     {

@@ -49,6 +49,10 @@ public readonly struct Letterbox
         Y = (int)Math.Floor((windowHeight - viewHeight * scale) / 2.0);
     }
 
+    /// <summary>The size the window first opens at: the one given, else 288 × 160 times the scale setting.</summary>
+    public static (int width, int height) FirstWindowSize((int width, int height)? given, int scale) =>
+        given ?? (DefaultWidth * Math.Max(1, scale), NominalHeight * Math.Max(1, scale));
+
     public static Letterbox Fit(int windowWidth, int windowHeight)
     {
         windowWidth = Math.Max(1, windowWidth);

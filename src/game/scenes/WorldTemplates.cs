@@ -114,6 +114,7 @@ public static class WorldTemplates
         obj.AddComponent(new CircleCollider { radius = W.StalactiteRadius });
         obj.AddComponent(new SpriteRenderer { sprite = Art.Sprite("stalactite"), sortingOrder = HazardOrder });
         obj.AddComponent(new stalactite { trigger = W.StalactiteTrigger });
+        obj.AddComponent(new ShakeOnGround { kind = ShakeKind.Stalactite });
         obj.AddComponent(new SoundOnRelease { sound = obj.AddComponent(new AudioSource { clip = Art.Clip("crack") }) });
         var spike = scene.CreateObject("stalactite spike", obj.transform);
         spike.tag = "enemy";
