@@ -19,6 +19,7 @@ const string Usage = """
       --min-gain X      tiles a repair must get beyond the failure (default 0.5)
       --pace-near X, --pace-far X   tiles behind an auto-scrolling view's centre to keep (default 1.5, 3.5)
       --workers N       parallel games (default: cores - 1; the result does not depend on it)
+      --together N      levels searched at once by record (default 3; the result does not depend on it)
       --hints FILE      the hints file (default tools/playbot/hints.txt)
       --verbose         print each repair
       --trace           (try) print the last 4 s of the run, every 5 frames: the pad, the character, the view
@@ -28,6 +29,7 @@ const string Usage = """
 string command = args.Length > 0 ? args[0] : "help";
 int? level = null;
 bool all = false, verbose = false, trace = false, candidates = false;
+int together = 3;
 string hintsFile = null, outFile = null, levelFile = null;
 var settings = new List<(string, string)>();
 for (int i = 1; i < args.Length; i++)
@@ -39,6 +41,7 @@ for (int i = 1; i < args.Length; i++)
     else if (a == "--trace") trace = true;
     else if (a == "--candidates") candidates = true;
     else if (a == "--level" && int.TryParse(Next(), out int n) && n >= 1) level = n;
+    else if (a == "--together" && int.TryParse(Next(), out int t) && t >= 1) together = t;
     else if (a == "--hints" && Next() is string h) hintsFile = h;
     else if (a == "--out" && Next() is string of) outFile = of;
     else if (command == "try" && !a.StartsWith("--") && levelFile == null) levelFile = a;
@@ -71,7 +74,9 @@ var failed = new HashSet<int>();
 if (command == "record")
 {
     var targets = all ? Enumerable.Range(1, files.Count).ToList() : Enumerable.Range(1, level.Value).Where(n => n == level || !book.Parts.ContainsKey(n)).ToList();
-    foreach (int n in targets) Search(n);
+    // Levels are searched independently (each from its own opening), a few at once to keep every core busy while
+    // another level's search waits on its slowest candidate; each level's way is the same as when searched alone.
+    Parallel.ForEach(targets, new ParallelOptions { MaxDegreeOfParallelism = together }, Search);
 }
 int last = book.Contiguous();
 if (last == 0) { Console.WriteLine("no level has a recorded way through yet"); return 1; }
@@ -101,11 +106,14 @@ void Search(int n)
     foreach (var (k, v) in settings) Hints.Set(o, k, v);
     GameSetup Setup() => new() { contentRoot = content, levels = files };
     Console.WriteLine($"level {n}: searching (seed {o.Seed})");
-    var r = new Searcher(Setup, n - 1, o, Console.WriteLine).Run();
-    searched.Add(n);
+    var r = new Searcher(Setup, n - 1, o, line => Console.WriteLine($"level {n}: {line.TrimStart()}")).Run();
     Console.WriteLine($"level {n}: {(r.Finished ? $"found a way, {r.pads.Count} frames" : "NO WAY FOUND: " + r.failure)} ({r.candidates} runs, {r.repairs} repairs, {r.time.TotalSeconds:0.0} s)");
-    if (r.Finished) book.Parts[n] = Segment.FromPads(n, r.pads, r.water);
-    else { failed.Add(n); book.Parts.Remove(n); }
+    lock (book)
+    {
+        searched.Add(n);
+        if (r.Finished) book.Parts[n] = Segment.FromPads(n, r.pads, r.water);
+        else { failed.Add(n); book.Parts.Remove(n); }
+    }
 }
 
 int TryLevelFile()

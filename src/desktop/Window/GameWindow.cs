@@ -129,13 +129,9 @@ public sealed class GameWindow : IDisposable
 
     static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
-    /// <summary>In fullscreen the mouse pointer is out of the way while a level is played, and back on menus, panels
-    /// and ad cards (where a click means something).</summary>
     void ShowCursorOnlyOffPlay()
     {
-        bool playing = engine.Scene?.index == LeaplingGame.GameSceneIndex && !engine.Paused && engine.Ads.Showing == null
-            && !engine.UI.navigation;
-        bool hide = playing && IsFullscreen;
+        bool hide = PlayCursor.ShouldHide(engine, IsFullscreen);
         if (hide == Raylib.IsCursorHidden()) return;
         if (hide) Raylib.HideCursor();
         else Raylib.ShowCursor();
@@ -161,19 +157,30 @@ public sealed class GameWindow : IDisposable
                 break;
             case "windowMode":
                 if (settings.IsFullscreen != IsFullscreen) Raylib.ToggleBorderlessWindowed();
+                // Back in a window: the scale chosen meanwhile counts.
+                if (!IsFullscreen) ApplyWindowScale();
                 break;
             case "windowScale":
-                if (!IsFullscreen)
-                {
-                    var (width, height) = Letterbox.FirstWindowSize(null, settings.WindowScale);
-                    Raylib.SetWindowSize(width, height);
-                }
+                if (!IsFullscreen) ApplyWindowScale();
                 break;
             case "keys":
                 input.UseBindings(ActionBindings.From(settings, engine.Log.Write));
                 break;
         }
     }
+
+    /// <summary>The window at the chosen scale of the view, but never larger than the monitor it is on.</summary>
+    static void ApplyWindowScale(int scale)
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        int fitting = scale;
+        var (width, height) = Letterbox.FirstWindowSize(null, fitting);
+        while (fitting > 1 && (width > Raylib.GetMonitorWidth(monitor) || height > Raylib.GetMonitorHeight(monitor)))
+            (width, height) = Letterbox.FirstWindowSize(null, --fitting);
+        Raylib.SetWindowSize(width, height);
+    }
+
+    void ApplyWindowScale() => ApplyWindowScale(settings.WindowScale);
 
     void ApplyVolumes()
     {

@@ -17,6 +17,8 @@ public sealed class PhysicsWorld
     World world;
     /// <summary>Every body, deepest in the hierarchy first (see <see cref="Insert"/>).</summary>
     readonly List<PhysicsBody> bodies = new();
+    /// <summary>The bodies that move by themselves (dynamic and kinematic), in the same order: the few a step changes.</summary>
+    readonly List<PhysicsBody> movers = new();
     /// <summary>Bodies whose transform game code moved (or that were just made) since the last sync, in that order.</summary>
     readonly List<PhysicsBody> moved = new();
     /// <summary>The switched-on bodies by their object's layer, so a probe of a thinly peopled layer (the character's,
@@ -91,11 +93,13 @@ public sealed class PhysicsWorld
 
     /// <summary>Keeps the list deepest first, so a carried child's own motion is written before its parent's; among
     /// bodies of one depth, in the order they were made.</summary>
-    void Insert(PhysicsBody pb)
+    void Insert(PhysicsBody pb) => InsertByDepth(bodies, pb);
+
+    static void InsertByDepth(List<PhysicsBody> list, PhysicsBody pb)
     {
-        int at = bodies.Count;
-        while (at > 0 && bodies[at - 1].depth < pb.depth) at--;
-        bodies.Insert(at, pb);
+        int at = list.Count;
+        while (at > 0 && list[at - 1].depth < pb.depth) at--;
+        list.Insert(at, pb);
     }
 
     internal void AttachRigidbody(Rigidbody rb)
@@ -106,6 +110,7 @@ public sealed class PhysicsWorld
         pb.body.BodyType = rb.AetherType;
         pb.body.LinearDamping = rb.drag;
         pb.ApplyMass();
+        if (pb.body.BodyType != BodyType.Static && !movers.Contains(pb)) InsertByDepth(movers, pb);
     }
 
     internal void AttachCollider(Collider c)
@@ -122,6 +127,7 @@ public sealed class PhysicsWorld
         pb.removed = true;
         Reindex(pb);
         bodies.Remove(pb);
+        movers.Remove(pb);
         pb.RemoveAllPieces();
         world.Remove(pb.body);
     }
@@ -148,7 +154,9 @@ public sealed class PhysicsWorld
             pb.removed = true;
         }
         bodies.Clear();
+        movers.Clear();
         moved.Clear();
+        squeezeMarked.Clear();
         foreach (var list in byLayer) list.Clear();
         world = NewWorld();
         current.Clear();
@@ -184,7 +192,7 @@ public sealed class PhysicsWorld
     internal void Step(float dt)
     {
         SyncMovedTransforms();
-        foreach (var pb in bodies)
+        foreach (var pb in movers)
         {
             if (!pb.body.Enabled) continue;
             var rb = pb.rigidbody;
@@ -200,9 +208,9 @@ public sealed class PhysicsWorld
         // The engine finds what touches before it moves the bodies; a step of no time re-finds it where they are now,
         // so this step's callbacks describe this step's positions.
         world.Step(0f, ref zeroStep);
-        Squeeze.Find(world, bodies);
+        Squeeze.Find(world, squeezeMarked);
 
-        foreach (var pb in bodies)
+        foreach (var pb in movers)
         {
             if (!pb.body.Enabled || pb.body.BodyType == BodyType.Static) continue;
             var tr = pb.obj.transform;
@@ -257,6 +265,7 @@ public sealed class PhysicsWorld
     }
 
     readonly Carry carry = new();
+    readonly List<PhysicsBody> squeezeMarked = new();
 
     /// <summary>Game code moved the transform of an object with a body (or one of its parents).</summary>
     internal void MarkMoved(PhysicsBody pb)

@@ -25,7 +25,7 @@ public class RoamerLevelTests
     [InlineData("value=\"7,8,9,10\"", "value=\"0\"", "object 6 \"crawler\" (enemy10): property \"wayPoints\"")]
     [InlineData("value=\"3,4,5\"/>", "value=\"3,4,5\"/><property name=\"i\" value=\"3\"/>", "object 2 \"wasp\" (enemy6): property \"i\" is 3")]
     [InlineData("value=\"3,4,5\"/>", "value=\"3,4,5\"/><property name=\"Animation\" value=\"\"/>", "object 2 \"wasp\" (enemy6): property \"Animation\"")]
-    [InlineData("type=\"enemy8\" x=\"792\" y=\"264\">", "type=\"enemy8\" x=\"792\" y=\"264\"><properties><property name=\"sprite\" value=\"leaper_0\"/></properties>", "object 14 \"leaper\" (enemy8): property \"sprite\" has 1 sprites; it needs at least 2")]
+    [InlineData("type=\"enemy8\" x=\"792\" y=\"264\">", "type=\"enemy8\" x=\"792\" y=\"264\"><properties><property name=\"sprite\" value=\"leaper_0\"/></properties>", "object 14 \"leaper\" (enemy8): property \"sprite\" has 1 sprite; it needs at least 2")]
     public void CheckLevelRejectsAnEmptyRouteOrSpriteListNamingFileObjectAndField(string from, string to, string expected)
     {
         string text = File.ReadAllText(FullGame.Fixture(Level));
