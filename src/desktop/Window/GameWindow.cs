@@ -94,7 +94,9 @@ public sealed class GameWindow : IDisposable
         while (!Raylib.WindowShouldClose())
         {
             var fit = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            fit.ApplyTo(engine); // a resized window changes what the cameras show and where the UI's edges are
+            // A resized window changes what the cameras show and where the UI's edges are; a minimised one (no size)
+            // keeps the last view, or the rules would judge the game by a view nobody sees.
+            if (Raylib.GetScreenWidth() > 0 && Raylib.GetScreenHeight() > 0 && !Raylib.IsWindowMinimized()) fit.ApplyTo(engine);
             input.Poll(fit);
             if (input.FullscreenToggleRequested) settings.IsFullscreen = !IsFullscreen;
             if (input.FocusLost) PauseMenu.Request(engine, PauseMenu.PauseButtonName);
