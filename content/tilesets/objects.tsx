@@ -57,22 +57,22 @@
   <image source="../sprites/editor_point.png" width="16" height="16"/>
  </tile>
  <tile id="17" type="trampoline">
-  <image source="../sprites/editor_point.png" width="16" height="16"/>
+  <image source="../sprites/trampoline_0.png" width="16" height="16"/>
  </tile>
  <tile id="18" type="platformMove">
-  <image source="../sprites/editor_point.png" width="16" height="16"/>
+  <image source="../sprites/platform_move_right.png" width="16" height="8"/>
  </tile>
  <tile id="19" type="platformFalling">
-  <image source="../sprites/editor_point.png" width="16" height="16"/>
+  <image source="../sprites/platform_fall_right.png" width="16" height="8"/>
  </tile>
  <tile id="20" type="lavaWall">
-  <image source="../sprites/editor_point.png" width="16" height="16"/>
+  <image source="../sprites/lava_hub.png" width="16" height="16"/>
  </tile>
  <tile id="21" type="magmaBall">
   <image source="../sprites/editor_point.png" width="16" height="16"/>
  </tile>
  <tile id="22" type="stalactite">
-  <image source="../sprites/editor_point.png" width="16" height="16"/>
+  <image source="../sprites/stalactite.png" width="16" height="16"/>
  </tile>
  <tile id="23" type="bubbleSpawner">
   <image source="../sprites/editor_point.png" width="16" height="16"/>

@@ -10,6 +10,7 @@ public static class Artwork
         Enemies.Draw(book);
         Roamers.Draw(book);
         Items.Draw(book);
+        Gadgets.Draw(book);
         TilesetWriter.Draw(book);
         Backdrops.Draw(book);
         Underground.Draw(book);

@@ -31,6 +31,8 @@ public sealed class BotOptions
     public int[] Windows = { 24, 60, 120, 240, 480 };
     /// <summary>Print each repair.</summary>
     public bool Verbose;
+    /// <summary>Print every candidate of a chunk that had no taker: where each ended and how far it got.</summary>
+    public bool ShowCandidates;
 
     public BotOptions Clone() => (BotOptions)MemberwiseClone();
 }

@@ -24,6 +24,9 @@ public sealed class LevelSim
     /// <summary>The frame the run ended on (death, the last frame of progress before a stall, or the level end).</summary>
     public int EndFrame { get; private set; }
     public float MaxX { get; private set; } = float.MinValue;
+    /// <summary>The progress a run is judged by: the furthest x it stood on (on land) or swam to (in water). A doomed
+    /// fall that drifts right gains nothing, so a repair that lands safely a little further wins over it.</summary>
+    public float Reach { get; private set; } = float.MinValue;
     public int MaxXFrame { get; private set; }
     public int LastGroundedFrame { get; private set; }
     public int Frame => Pads.Count;
@@ -63,6 +66,7 @@ public sealed class LevelSim
     }
 
     public float PlayerX => player.transform.Position.X;
+    public float PlayerY => player.transform.Position.Y;
     public float CameraX => camera.Position.X;
     public bool CameraStopped => player.stopMoveCamera;
     public bool Grounded => player.isGrounded;
@@ -91,6 +95,7 @@ public sealed class LevelSim
         if (player.transform.Position.Y < floorY || x > rightX) { Stop(RunEnd.Died, f); return; }
         if (x > MaxX + options.ProgressStep) { MaxX = x; MaxXFrame = f; }
         if (player.isGrounded) LastGroundedFrame = f;
+        if ((player.isGrounded || Water) && x > Reach) Reach = x;
         // On an auto-scrolling level the view, not the clock, ends a run that stands still.
         bool viewDecides = Escaping && !player.stopMoveCamera;
         if (viewDecides) MaxXFrame = Math.Max(MaxXFrame, f - 1);

@@ -38,6 +38,8 @@ public sealed class Maneuver
         new("hop", (Jump(1), 1), (R, 10), (Stand, 24)),
         new("jump-up", (Jump(0), 1), (Stand, 34)),
         new("jump-then-stop", (Jump(1), 1), (R, 20), (Stand, 16)),
+        new("short-jump", (Jump(1), 1), (R, 15), (Stand, 24)),
+        new("long-jump-then-stop", (Jump(1), 1), (R, 26), (Stand, 14)),
         new("wait-short", (Stand, 15)),
         new("wait", (Stand, 40)),
         new("wait-long", (Stand, 90)),

@@ -19,13 +19,17 @@ const string Usage = """
       --min-gain X      tiles a repair must get beyond the failure (default 0.5)
       --pace-near X, --pace-far X   tiles behind an auto-scrolling view's centre to keep (default 1.5, 3.5)
       --workers N       parallel games (default: cores - 1; the result does not depend on it)
+      --together N      levels searched at once by record (default 3; the result does not depend on it)
       --hints FILE      the hints file (default tools/playbot/hints.txt)
       --verbose         print each repair
+      --trace           (try) print the last 4 s of the run, every 5 frames: the pad, the character, the view
+      --candidates      print every candidate of a repair chunk that had no taker (manoeuvre, branch, end, reach)
     """;
 
 string command = args.Length > 0 ? args[0] : "help";
 int? level = null;
-bool all = false, verbose = false;
+bool all = false, verbose = false, trace = false, candidates = false;
+int together = 3;
 string hintsFile = null, outFile = null, levelFile = null;
 var settings = new List<(string, string)>();
 for (int i = 1; i < args.Length; i++)
@@ -34,7 +38,10 @@ for (int i = 1; i < args.Length; i++)
     string Next() => i + 1 < args.Length ? args[++i] : null;
     if (a == "--all") all = true;
     else if (a == "--verbose") verbose = true;
+    else if (a == "--trace") trace = true;
+    else if (a == "--candidates") candidates = true;
     else if (a == "--level" && int.TryParse(Next(), out int n) && n >= 1) level = n;
+    else if (a == "--together" && int.TryParse(Next(), out int t) && t >= 1) together = t;
     else if (a == "--hints" && Next() is string h) hintsFile = h;
     else if (a == "--out" && Next() is string of) outFile = of;
     else if (command == "try" && !a.StartsWith("--") && levelFile == null) levelFile = a;
@@ -67,7 +74,9 @@ var failed = new HashSet<int>();
 if (command == "record")
 {
     var targets = all ? Enumerable.Range(1, files.Count).ToList() : Enumerable.Range(1, level.Value).Where(n => n == level || !book.Parts.ContainsKey(n)).ToList();
-    foreach (int n in targets) Search(n);
+    // Levels are searched independently (each from its own opening), a few at once to keep every core busy while
+    // another level's search waits on its slowest candidate; each level's way is the same as when searched alone.
+    Parallel.ForEach(targets, new ParallelOptions { MaxDegreeOfParallelism = together }, Search);
 }
 int last = book.Contiguous();
 if (last == 0) { Console.WriteLine("no level has a recorded way through yet"); return 1; }
@@ -92,27 +101,31 @@ return outcomes.All(o => o.finished) && failed.Count == 0 ? 0 : 1;
 
 void Search(int n)
 {
-    var o = new BotOptions { Verbose = verbose };
+    var o = new BotOptions { Verbose = verbose, ShowCandidates = candidates };
     if (hints.TryGetValue(n, out var levelHints)) foreach (var (k, v) in levelHints) Hints.Set(o, k, v);
     foreach (var (k, v) in settings) Hints.Set(o, k, v);
     GameSetup Setup() => new() { contentRoot = content, levels = files };
     Console.WriteLine($"level {n}: searching (seed {o.Seed})");
-    var r = new Searcher(Setup, n - 1, o, Console.WriteLine).Run();
-    searched.Add(n);
+    var r = new Searcher(Setup, n - 1, o, line => Console.WriteLine($"level {n}: {line.TrimStart()}")).Run();
     Console.WriteLine($"level {n}: {(r.Finished ? $"found a way, {r.pads.Count} frames" : "NO WAY FOUND: " + r.failure)} ({r.candidates} runs, {r.repairs} repairs, {r.time.TotalSeconds:0.0} s)");
-    if (r.Finished) book.Parts[n] = Segment.FromPads(n, r.pads, r.water);
-    else { failed.Add(n); book.Parts.Remove(n); }
+    lock (book)
+    {
+        searched.Add(n);
+        if (r.Finished) book.Parts[n] = Segment.FromPads(n, r.pads, r.water);
+        else { failed.Add(n); book.Parts.Remove(n); }
+    }
 }
 
 int TryLevelFile()
 {
     var file = LevelFile.Load(levelFile);
     if (file.Map == null) return Fail($"{levelFile}: cannot be read: {file.Unreadable}");
-    var o = new BotOptions { Verbose = verbose };
+    var o = new BotOptions { Verbose = verbose, ShowCandidates = candidates };
     foreach (var (k, v) in settings) Hints.Set(o, k, v);
     string content = ContentLocator.Find(null);
     var r = new Searcher(() => new GameSetup { contentRoot = content, levels = new List<LevelFile> { file } }, 0, o, Console.WriteLine).Run();
     Console.WriteLine($"{levelFile}: {(r.Finished ? $"found a way, {r.pads.Count} frames" : "NO WAY FOUND: " + r.failure)} ({r.candidates} runs, {r.repairs} repairs, {r.time.TotalSeconds:0.0} s)");
+    if (trace) Trace(new LevelSim(new GameSetup { contentRoot = content, levels = new List<LevelFile> { file } }, 0, o), r.pads);
     if (!r.Finished) return 1;
     if (outFile != null)
     {
@@ -128,6 +141,19 @@ int TryLevelFile()
         Console.WriteLine($"script written to {outFile}");
     }
     return 0;
+}
+
+static void Trace(LevelSim sim, List<byte> pads)
+{
+    int from = Math.Max(0, pads.Count - 240);
+    foreach (var b in pads)
+    {
+        var pad = Pad.Unpack(b);
+        sim.Step(pad);
+        if (sim.Frame >= from && (sim.Frame % 5 == 0 || sim.End != RunEnd.Playing))
+            Console.WriteLine($"  frame {sim.Frame,5}  pad {pad.dir,2} {(pad.jump ? "jump" : "    ")} {pad.vert,2}   x {sim.PlayerX,7:0.00}  y {sim.PlayerY,7:0.00}  {(sim.Grounded ? "ground" : "air   ")}  view {sim.CameraX,7:0.00}  {sim.End}");
+        if (sim.End != RunEnd.Playing) break;
+    }
 }
 
 static string RepoRoot()

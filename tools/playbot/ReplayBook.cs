@@ -105,7 +105,7 @@ public sealed class ReplayBook
             {
                 int n = o.level;
                 File.WriteAllText(FileOf(replays, n), ScriptText(layout, n));
-                File.WriteAllText(Path.ChangeExtension(FileOf(replays, n), ".expected.json"), Expected(o.report, n));
+                File.WriteAllText(Path.ChangeExtension(FileOf(replays, n), ".expected.json"), Expected(o.report));
             }
         }
         return outcomes;
@@ -139,7 +139,10 @@ public sealed class ReplayBook
                 }
             }
             if (f == press) InputScript.Apply(run.Engine, "press", NextButton);
-            if (!run.Step()) return (start, shown, level - 1, $"level {level}: did not reach its end panel");
+            if (!run.Step())
+                return (start, shown, level - 1, level == 0
+                    ? $"the menu's opening ({string.Join(", ", MenuOpening)}) did not start level 1"
+                    : $"level {level}: did not reach its end panel");
             f = run.Engine.Frame;
             if (run.Engine.Scene != scene)
             {
@@ -185,7 +188,7 @@ public sealed class ReplayBook
                 if (scene.index != LeaplingGame.GameSceneIndex) problem = $"frame {f}: left the game scene";
                 else if (level < last && f == layout.start[level + 1]) level++;
                 else if (level == last && level < levelCount) level++; // the next level's opening, where the last report is taken
-                else problem = $"frame {f}: the game scene reloaded (a death, or the level opened on another frame than the search assumed)";
+                else problem = $"frame {f}: the game scene reloaded (a death, or the script played differently from the parts in turn)";
                 continue;
             }
             if (level == 0 || level > last) continue;
@@ -201,9 +204,13 @@ public sealed class ReplayBook
             for (int n = 1; n <= last; n++)
             {
                 if (f != layout.end[n]) continue;
-                bool done = endedAt[n] > 0 && (n == levelCount || level == n + 1);
-                outcomes.Add(new Outcome(n, done, layout.finish[n] - layout.start[n],
-                    done ? null : "the end panel did not show", StateReport.ToJson(run.Engine)));
+                bool ended = endedAt[n] > 0 && (n == levelCount || level == n + 1);
+                // ReplayTests fails a replay whose run logged a component's exception, so none is written.
+                int faults = run.Engine.FaultCount;
+                string why = !ended ? "the end panel did not show"
+                    : faults > 0 ? $"the game logged {faults} error(s): {run.Engine.Log.Lines.FirstOrDefault(l => l.StartsWith("error", StringComparison.Ordinal))}"
+                    : null;
+                outcomes.Add(new Outcome(n, why == null, layout.finish[n] - layout.start[n], why, StateReport.ToJson(run.Engine)));
             }
         }
         if (problem != null) outcomes.Add(new Outcome(level, false, 0, problem, null));
@@ -241,7 +248,7 @@ public sealed class ReplayBook
 
     /// <summary>The report fields that prove the finish: the scene, the coins, the labels (the next level's title, or
     /// the end panel's), the store's unlock mark and current level, and the character alive.</summary>
-    static string Expected(string reportJson, int n)
+    static string Expected(string reportJson)
     {
         var r = JsonDocument.Parse(reportJson).RootElement;
         var sb = new StringBuilder("{\n");

@@ -2,7 +2,8 @@ using Leapling.Game.Scenes;
 
 namespace Leapling.PlayBot;
 
-/// <summary>What a search found: the pads of a run that reaches the level end, or why there is none.</summary>
+/// <summary>What a search found: the pads of a run that reaches the level end, or why there is none (and the pads of
+/// the furthest run, to trace).</summary>
 public sealed record SearchResult(int level, bool water, List<byte> pads, string failure, int candidates, int repairs, TimeSpan time)
 {
     public bool Finished => failure == null;
@@ -42,21 +43,21 @@ public sealed class Searcher
         while (run.End != RunEnd.Finished)
         {
             if (run.Frame >= o.MaxFrames && run.End == RunEnd.Playing)
-                return Fail($"still playing after {o.MaxFrames} frames at x {run.MaxX:0.0}");
+                return Fail($"still playing after {o.MaxFrames} frames at x {run.Reach:0.0}");
             var repaired = Repair(run, maneuvers);
             if (repaired == null)
-                return Fail($"no way found past x {run.MaxX:0.0} ({run.End} at level frame {run.EndFrame}) within {o.Windows[^1]} frames before it");
+                return Fail($"no way found past x {run.Reach:0.0} ({run.End} at level frame {run.EndFrame}) within {o.Windows[^1]} frames before it");
             repairs++;
             if (o.Verbose)
-                say($"  repair {repairs}: {repaired.Value.name} at frame {repaired.Value.branch} past x {run.MaxX:0.0} -> x {repaired.Value.sim.MaxX:0.0}");
+                say($"  repair {repairs}: {repaired.Value.name} at frame {repaired.Value.branch} past x {run.Reach:0.0} -> x {repaired.Value.sim.Reach:0.0}");
             run = repaired.Value.sim;
             if (run.End == RunEnd.Playing) Continue(run, null, 0, o.MaxFrames);
             if (candidates > o.Budget)
-                return Fail($"search budget of {o.Budget} runs spent at x {run.MaxX:0.0}");
+                return Fail($"search budget of {o.Budget} runs spent at x {run.Reach:0.0}");
         }
         return new SearchResult(levelIndex, run.Water, run.Pads.GetRange(0, run.EndFrame), null, candidates, repairs, clock.Elapsed);
 
-        SearchResult Fail(string why) => new(levelIndex, run.Water, null, why, candidates, repairs, clock.Elapsed);
+        SearchResult Fail(string why) => new(levelIndex, run.Water, run.Pads, why, candidates, repairs, clock.Elapsed);
     }
 
     LevelSim NewSim() => new(makeSetup(), levelIndex, o);
@@ -121,6 +122,9 @@ public sealed class Searcher
                 for (int i = 0; i < results.Length; i++)
                     if (Acceptable(results[i], failed) && (best < 0 || Better(results[i], results[best]))) best = i;
                 if (best >= 0) return (results[best], part[best].m.Name, part[best].branch);
+                if (o.ShowCandidates)
+                    for (int i = 0; i < results.Length; i++)
+                        say($"    {part[i].m.Name} at {part[i].branch}: {results[i].End} at {results[i].EndFrame}, x {results[i].Reach:0.00}");
                 if (candidates > o.Budget) return null;
             }
         }
@@ -128,7 +132,7 @@ public sealed class Searcher
     }
 
     bool Acceptable(LevelSim c, LevelSim failed) =>
-        c.End == RunEnd.Finished || c.MaxX >= failed.MaxX + o.MinGain;
+        c.End == RunEnd.Finished || c.Reach >= failed.Reach + o.MinGain;
 
     /// <summary>Finished beats alive, alive beats dead, then the further, then the sooner.</summary>
     static bool Better(LevelSim a, LevelSim b)
@@ -136,7 +140,7 @@ public sealed class Searcher
         int Rank(LevelSim s) => s.End switch { RunEnd.Finished => 2, RunEnd.Playing => 1, _ => 0 };
         if (Rank(a) != Rank(b)) return Rank(a) > Rank(b);
         if (a.End == RunEnd.Finished) return a.EndFrame < b.EndFrame;
-        float qa = MathF.Round(a.MaxX * 4), qb = MathF.Round(b.MaxX * 4);
+        float qa = MathF.Round(a.Reach * 4), qb = MathF.Round(b.Reach * 4);
         if (qa != qb) return qa > qb;
         return a.MaxXFrame < b.MaxXFrame;
     }

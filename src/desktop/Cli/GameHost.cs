@@ -71,8 +71,11 @@ public sealed class GameHost : IDisposable
 
         // The view takes the shape of the window it will have (headless runs too, when a size is given), before the
         // first scene is built: the levels' camera limits depend on the view's width.
-        if (cl.WindowSize is var (w, h)) Window.Letterbox.Fit(w, h).ApplyTo(host.Engine);
-        else if (!cl.Headless) Window.Letterbox.Fit(Window.Letterbox.DefaultWidth * host.Settings.WindowScale, Window.Letterbox.NominalHeight * host.Settings.WindowScale).ApplyTo(host.Engine);
+        if (cl.WindowSize != null || !cl.Headless)
+        {
+            var (w, h) = Window.Letterbox.FirstWindowSize(cl.WindowSize, host.Settings.WindowScale);
+            Window.Letterbox.Fit(w, h).ApplyTo(host.Engine);
+        }
 
         int startScene = cl.Scene ?? LeaplingGame.MenuSceneIndex;
         if (cl.Level is int level)

@@ -25,13 +25,20 @@ public sealed class AdCardPainter
         this.overlay = overlay;
     }
 
-    public void Draw(Letterbox box, int windowWidth, int windowHeight)
+    public void Draw(Letterbox box, int windowWidth, int windowHeight, HouseAds.CardButton focus)
     {
         Raylib.DrawRectangle(0, 0, windowWidth, windowHeight, Dim);
         overlay.DrawPicture(textures.Sprite(CardSprite), box.CanvasRectToWindow(Vector2.Zero, CardSize), 0, RlColor.White);
 
         var close = HouseAds.CloseButton;
-        overlay.DrawPicture(textures.Sprite(CloseSprite), box.CanvasRectToWindow(new(close.x, close.y), new(close.w, close.h)), 0, RlColor.White);
+        var closeRect = box.CanvasRectToWindow(new(close.x, close.y), new(close.w, close.h));
+        overlay.DrawPicture(textures.Sprite(CloseSprite), closeRect, 0, RlColor.White);
+        if (focus == HouseAds.CardButton.Close) OverlayPainter.DrawFocusRing(closeRect, box);
+        else
+        {
+            var badge = HouseAds.PlayBadge;
+            OverlayPainter.DrawFocusRing(box.CanvasRectToWindow(new(badge.x, badge.y), new(badge.w, badge.h)), box);
+        }
         // The card's own picture carries its "PLAY" badge, where HouseAds.PlayBadge takes the clicks.
     }
 }

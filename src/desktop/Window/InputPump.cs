@@ -36,8 +36,7 @@ public sealed class InputPump
     readonly TouchPoint[] touchPoints = new TouchPoint[MaxTouches];
     readonly Action<int, Vector2, bool> sendPointer;
     bool gamepadConnected;
-    bool focused;
-    bool everFocused;
+    readonly FocusWatch focus = new();
 
     /// <summary>A gamepad was plugged in ("gamepad connected: NAME") or out during the last poll; null if neither.</summary>
     public string GamepadNote { get; private set; }
@@ -78,18 +77,15 @@ public sealed class InputPump
 
     void PollFocus()
     {
-        bool now = Raylib.IsWindowFocused();
-        // A window that never had the focus (a virtual screen with no window manager) has nothing to lose.
-        FocusLost = focused && !now && everFocused;
-        everFocused |= now;
-        if (focused && !now)
+        focus.Update(Raylib.IsWindowFocused());
+        FocusLost = focus.Lost;
+        if (focus.Lost)
         {
             // Releases that happen while another window has the keyboard never reach us.
             stickX.Release(keys);
             stickY.Release(keys);
             keys.ReleaseAll();
         }
-        focused = now;
     }
 
     readonly HashSet<KeyboardKey> tapped = new();

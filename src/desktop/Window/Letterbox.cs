@@ -11,7 +11,7 @@ namespace Leapling.Desktop.Window;
 /// the window (the little left over by the whole scale shows a few more rows above and below, never fewer): there are
 /// no bars, up to the widest view the levels are padded for (28 units, any 21:9 window 960 or more pixels tall); past
 /// that, and in windows too narrow or too small, bars. The UI canvas (1080 reference units tall, origin at the centre,
-/// y up) covers the visible view, as wide as the window's shape makes it.
+/// y up) covers the visible view: 1920 × 1080 grown wider or taller to the window's shape.
 /// </summary>
 public readonly struct Letterbox
 {
@@ -49,6 +49,10 @@ public readonly struct Letterbox
         Y = (int)Math.Floor((windowHeight - viewHeight * scale) / 2.0);
     }
 
+    /// <summary>The size the window first opens at: the one given, else 288 × 160 times the scale setting.</summary>
+    public static (int width, int height) FirstWindowSize((int width, int height)? given, int scale) =>
+        given ?? (DefaultWidth * Math.Max(1, scale), NominalHeight * Math.Max(1, scale));
+
     public static Letterbox Fit(int windowWidth, int windowHeight)
     {
         windowWidth = Math.Max(1, windowWidth);
@@ -77,10 +81,27 @@ public readonly struct Letterbox
         }
     }
 
-    /// <summary>Window pixels per canvas unit.</summary>
-    public float CanvasScale => Visible.Height / UIElement.CanvasHeight;
-    /// <summary>The canvas of this window: 1080 units tall, as wide as the visible view's shape.</summary>
-    public Vector2 CanvasSize => new(Visible.Width / CanvasScale, UIElement.CanvasHeight);
+    /// <summary>Window pixels per canvas unit: the 1920 × 1080 reference always fits, so a centred panel never runs off
+    /// a narrow window.</summary>
+    public float CanvasScale
+    {
+        get
+        {
+            var v = Visible;
+            return MathF.Min(v.Height / UIElement.CanvasHeight, v.Width / UIElement.CanvasWidth);
+        }
+    }
+
+    /// <summary>The canvas of this window: the reference grown in one direction to the visible view's shape (wider
+    /// than 1920 in a wide window, taller than 1080 in a narrow one).</summary>
+    public Vector2 CanvasSize
+    {
+        get
+        {
+            var v = Visible;
+            return new Vector2(v.Width, v.Height) / CanvasScale;
+        }
+    }
     public Vector2 CanvasOrigin
     {
         get

@@ -114,7 +114,7 @@ public sealed class OverlayPainter
         text.Draw(label.text, rect, label.align, size, Colors.ToRaylib(label.color), shadow);
     }
 
-    static void DrawFocusRing(Rectangle rect, Letterbox box)
+    public static void DrawFocusRing(Rectangle rect, Letterbox box)
     {
         float thickness = Math.Max(2f, Letterbox.Snap(FocusRing * box.CanvasScale));
         float edge = Math.Max(1f, Letterbox.Snap(thickness / 2f));

@@ -12,7 +12,8 @@ public sealed class HeavyLanding : Component
 
     movement player;
     bool wasGrounded = true;
-    float highest;
+    /// <summary>The highest point since the character last stood (none yet: the level bands lie far below 0).</summary>
+    float highest = float.NegativeInfinity;
 
     public override void Start() => player = GetComponent<movement>();
 

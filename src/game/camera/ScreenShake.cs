@@ -1,3 +1,4 @@
+using System.Numerics;
 using Leapling.Runtime;
 
 namespace Leapling.Game;
@@ -39,7 +40,8 @@ public sealed class ScreenShake : Component
     public override void Update(float dt)
     {
         if (shaker?.camera_ == null) return;
-        shaker.camera_.LocalPosition -= shaker.TakeOffset();
+        var offset = shaker.TakeOffset();
+        if (offset != Vector3.Zero) shaker.camera_.LocalPosition -= offset;
     }
 
     /// <summary>Starts a shake, or makes a running one stronger; a weaker kick during a stronger shake changes nothing.</summary>

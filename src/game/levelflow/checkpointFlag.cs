@@ -25,9 +25,18 @@ public sealed class checkpointFlag : Component
 
     public override void Update(float dt)
     {
-        // Cleared (key F, or the level end): the banner waves again, ready to be touched.
-        if (isRaised && !StoredHere()) Lower();
+        // Cleared (key F, or the level end): the banner waves again, ready to be touched. Looked at again only when the
+        // store or the banner's place has changed since the last look.
+        if (!isRaised) return;
+        var at = transform.Position;
+        if (Store.Version == lookedAtVersion && at == lookedFrom) return;
+        lookedAtVersion = Store.Version;
+        lookedFrom = at;
+        if (!StoredHere()) Lower();
     }
+
+    int lookedAtVersion = -1;
+    System.Numerics.Vector3 lookedFrom;
 
     /// <summary>A checkpoint is stored, and it is where a character touching this banner stands.</summary>
     bool StoredHere()
@@ -57,6 +66,7 @@ public sealed class checkpointFlag : Component
     public void Raise()
     {
         isRaised = true;
+        lookedAtVersion = -1;
         if (raised != null) look.sprite = raised;
     }
 }

@@ -32,10 +32,12 @@ public sealed class start : Component
 
     void showControls()
     {
-        if (!player.waterControll) control.SetActive(true);
+        // A level won within its first 1.5 s keeps its end panel in place of the controls.
+        bool controls = !player.levelWon;
+        if (!player.waterControll && controls) control.SetActive(true);
         if (player.waterControll)
         {
-            waterControl.SetActive(true);
+            if (controls) waterControl.SetActive(true);
             BubbleSpawner?.SetActive(true);
             player.rb.gravityScale = 0.2f;
         }

@@ -57,6 +57,9 @@ public static class EnemyTemplates
     {
         string look = spiked ? "spiker_" : "walker_";
         var obj = Creature(scene, spiked ? "spiker" : "walker", "enemy", Feet(look + 0), mirrored: false);
+        // The spikes on a spiker's back: the character standing or sinking onto them is touched (and hurt), while the
+        // rest of it, like any walker, hurts only where the character's hit box meets its body.
+        if (spiked) obj.AddComponent(new CircleCollider { radius = E.SpikesRadius, offset = E.SpikesOffset, isTrigger = true });
         var states = obj.GetComponent<Animator>().states;
         if (!spiked) states.Add(new AnimationState("squashed", new[] { "enemy2" }, new[] { Feet("walker_squashed") }));
         states.Add(new AnimationState("walk", null, Feet(look, 2), 4f));

@@ -103,6 +103,8 @@ public static class ObjectCatalog
         if (t == typeof(AudioClip)) return "sound name";
         if (t == typeof(GameObject)) return "object";
         if (t == typeof(List<GameObject>) || t == typeof(GameObject[])) return "object ids";
+        if (t == typeof(float[])) return "numbers";
+        if (t == typeof(int[])) return "whole numbers";
         return t.Name;
     }
 
@@ -120,6 +122,8 @@ public static class ObjectCatalog
             case Color c: return $"{c.r.ToString("0.##", Inv)},{c.g.ToString("0.##", Inv)},{c.b.ToString("0.##", Inv)},{c.a.ToString("0.##", Inv)}";
             case Sprite s: return s.name;
             case Sprite[] a: return a.Length == 0 ? "none" : string.Join(",", a.Select(s => s?.name));
+            case float[] a: return a.Length == 0 ? "none" : string.Join(",", a.Select(f => f.ToString("0.###", Inv)));
+            case int[] a: return a.Length == 0 ? "none" : string.Join(",", a.Select(i => i.ToString(Inv)));
             case AudioClip a: return a.name;
             case GameObject: return "none"; // a reference made by the build itself, never from the file
             case ICollection { Count: 0 }: return "none";

@@ -2,7 +2,8 @@ namespace Leapling.Game.Scenes;
 
 /// <summary>What a level designer needs to know about each kind of object and field that the code cannot say by itself:
 /// the meaning, and the unit (world units are tiles; times in seconds; angles in degrees). Fields left out here are
-/// still listed by the catalog, with their form and default.</summary>
+/// still listed by the catalog, with their form and default; a unit is only ever said here, never guessed from a name
+/// (some speeds are a second's, some a frame step's).</summary>
 public static class ObjectFieldNotes
 {
     static readonly Dictionary<string, string> kinds = new()
@@ -19,6 +20,13 @@ public static class ObjectFieldNotes
         ["spike"] = "A rectangle (or a point: one tile wide, half a tile tall) that ends the run on touch.",
         ["scenery"] = "A picture drawn behind the level; `sprite` is required.",
         ["mushroom"] = "The growth power-up, placed in the level itself.",
+        ["trampoline"] = "A tile-sized spring standing on the ground: launches the character upwards; bounces without touching the ground between take the next of `jumpPower` (the first after the ground takes the second).",
+        ["platformMove"] = "A moving ledge, the size of its rectangle (a point: 3 × 0.5 tiles): back and forth between its start and `target`, or round the points of `cycleTarget`. It carries the character standing on it.",
+        ["platformFalling"] = "A ledge, the size of its rectangle (a point: 3 × 0.5 tiles), that sinks (up to 10 tiles) while the character stands on it and rises back when it steps off.",
+        ["lavaWall"] = "A bar of fire that turns without end about its hub: the middle of its rectangle's left edge (or the point); the rectangle's width is the bar's length (a point: 3 tiles) and its rotation the bar's start. A touch ends the run.",
+        ["magmaBall"] = "Throws a magma ball straight up from a tile above itself, again 1 s after each one falls back below it (put it at a lava pool's surface). A touch ends the run.",
+        ["stalactite"] = "A ceiling spike that drops when the character passes under it, lies where it lands and is gone 3 s later. It hurts as an enemy does.",
+        ["bubbleSpawner"] = "Rising air bubbles, for water levels.",
         ["enemy6"] = "The sting-wasp: flies round the plain points its `target` lists (their ids, in order), straight from one to the next and back to the first, facing the point ahead. A touch hurts; it cannot be stomped.",
         ["enemy9"] = "The spine-puffer: swims round the plain points its `target` lists, rests 2 s at each and breathes out a rising bubble every `time` seconds. A touch hurts; it cannot be stomped.",
         ["enemy10"] = "The saw-crawler: creeps round the plain points its `wayPoints` lists; from its first arrival on it turns to the rotation of the point it heads for (a route round a block, each point turned to the side that follows, makes it hug the block). A touch hurts.",
@@ -65,6 +73,40 @@ public static class ObjectFieldNotes
         ["enemy8.speed"] = "world units a frame (60 a second) along `trajectory`, not a second",
         ["enemy8.trigger"] = "world units: half the width of the band around it that sets it off (0: never)",
         ["enemy8.distanse"] = "set by the game from its place; leave it out",
+        ["coin.playerRadius"] = "world units: how near the character must come to take the coin",
+        ["block.playerRadius"] = "world units: how near below the character's head must come to bump it",
+        ["block.upForce"] = "the upward impulse given to a coin it releases",
+        ["block.up"] = "world units a second: the bump's rise (set by the bump; leave it out)",
+        ["castleFlagpole.speed"] = "world units a frame step: how fast the flag comes down",
+        ["mushroomMover.riseSpeed"] = "world units a second: rising out of a block",
+        ["mushroomMover.riseTime"] = "seconds of rising",
+        ["mushroomMover.slideSpeed"] = "world units a second along the ground",
+        ["trampoline.anim"] = "the squash frames, played once a bounce",
+        ["trampoline.jumpPower"] = "launch strengths, one a stage (numbers separated by commas, e.g. 9,14,18)",
+        ["trampoline.y"] = "the stage reached (set by the game; leave it out)",
+        ["platformMove.target"] = "the far end of the back-and-forth path (a plain point)",
+        ["platformMove.speed"] = "world units a second",
+        ["platformMove.cycle"] = "false: back and forth to `target`; true: round the points of `cycleTarget`",
+        ["platformMove.cycleTarget"] = "the points of the circuit, in order (their ids)",
+        ["platformFalling.speed"] = "world units a frame step: how fast it sinks and rises",
+        ["platformFalling.down"] = "sinking (set by the game; leave it out)",
+        ["platformFalling.up"] = "rising back (set by the game; leave it out)",
+        ["magmaBall.forceUp"] = "the upward impulse given to each new ball",
+        ["enemy6.target"] = "the route's points, visited in order (their ids)",
+        ["enemy6.speed"] = "world units a second along the route",
+        ["enemy9.target"] = "the route's points, visited in order (their ids)",
+        ["enemy9.speed"] = "world units a second along the route",
+        ["enemy9.time"] = "seconds between its bubbles",
+        ["enemy10.wayPoints"] = "the route's points (their ids); each point's rotation is the crawler's there",
+        ["enemy10.speed"] = "world units a second along the route",
+        ["enemy8.speed"] = "scale of the leap: world units a frame step along its trajectory",
+        ["enemy8.trigger"] = "world units: half the width of the band around it that sets off the leap",
+        ["lavaWall.speed"] = "degrees a second (positive: counter-clockwise)",
+        ["stalactite.trigger"] = "world units: half the width of the band below it that makes it drop",
+        ["stalactite.distanse"] = "set by the game from its place; leave it out",
+        ["magmaBall.startPosition"] = "set by the game from its place; leave it out",
+        ["magmaBall.magmaBubblePosition"] = "set by the game; leave it out",
+        ["magmaBall.force"] = "set by the game; leave it out",
         ["SpriteRenderer.sprite"] = "the picture (a sprite of content/sprites)",
         ["SpriteRenderer.sortingOrder"] = "drawing order: lower is further back",
         ["SpriteRenderer.color"] = "tint",
@@ -89,18 +131,5 @@ public static class ObjectFieldNotes
 
     public static string KindNote(string kind) => kinds.GetValueOrDefault(kind, "");
 
-    public static string Meaning(string component, string field) =>
-        fields.TryGetValue(component + "." + field, out var meaning) ? meaning : UnitByName(field);
-
-    /// <summary>The game's fields keep one unit per kind of name; where no note says more, the name tells the unit.</summary>
-    static string UnitByName(string field)
-    {
-        string f = field.ToLowerInvariant();
-        if (f.EndsWith("speed")) return "world units a second";
-        if (f.EndsWith("radius") || f.EndsWith("reach") || f.EndsWith("offset") || f.EndsWith("distance") || f.EndsWith("position")) return "world units";
-        if (f.EndsWith("time") || f.EndsWith("delay") || f.EndsWith("interval") || f.EndsWith("duration")) return "seconds";
-        if (f.EndsWith("angle") || f.EndsWith("rotation")) return "degrees";
-        if (f.EndsWith("force") || f.EndsWith("power") || f.EndsWith("impulse")) return "impulse (mass × world units a second)";
-        return "";
-    }
+    public static string Meaning(string component, string field) => fields.GetValueOrDefault(component + "." + field, "");
 }

@@ -12,7 +12,7 @@ public static class OptionsPanel
     public static OptionsMenu Build(Scene scene)
     {
         var root = UiKit.Node(scene, "options");
-        var menu = root.AddComponent(new OptionsMenu());
+        var menu = root.AddComponent(new OptionsMenu { volumeStep = Panels.VolumeStep });
         int order = Panels.OptionsOrder;
 
         var page = UiKit.Node(scene, "optionsPanel", root.transform);
@@ -52,7 +52,7 @@ public static class OptionsPanel
             menu.keyCaptions.Add(Caption(button));
             if (i == 0) menu.firstKeyButton = button;
         }
-        menu.keysMessage = UiKit.Label(scene, "keysMessage", new Vector2(0, -225), 44, "", page.transform, width: 1200, order: order + 2);
+        menu.keysMessage = UiKit.Label(scene, "keysMessage", new Vector2(0, -225), 38, "", page.transform, width: 1100, order: order + 2);
         Ink(menu.keysMessage);
         UiKit.Button(scene, "resetKeys", new Vector2(-250, -330), new Vector2(440, 88), "btn_wide", menu.resetKeys, parent: page.transform, order: order + 10, caption: "reset to defaults", pressedLook: true);
         UiKit.Button(scene, "keysBack", new Vector2(250, -330), new Vector2(440, 88), "btn_wide", menu.keysBack, parent: page.transform, order: order + 10, caption: "back", pressedLook: true, clickSound: UiKit.BackSound);
@@ -67,7 +67,7 @@ public static class OptionsPanel
         menu.promptText = UiKit.Label(scene, "keyPromptText", new Vector2(0, 100), 64, "", prompt.transform, width: 950, order: order + 2);
         Ink(menu.promptText);
         Ink(UiKit.Label(scene, "keyPromptHint", new Vector2(0, 10), 44, "Escape cancels", prompt.transform, width: 950, order: order + 2));
-        UiKit.Button(scene, "cancelKey", new Vector2(0, -110), new Vector2(400, 100), "btn_wide", menu.cancelKey, parent: prompt.transform, order: order + 10, caption: "cancel", pressedLook: true, clickSound: UiKit.BackSound);
+        menu.cancelKeyButton = UiKit.Button(scene, "cancelKey", new Vector2(0, -110), new Vector2(400, 100), "btn_wide", menu.cancelKey, parent: prompt.transform, order: order + 10, caption: "cancel", pressedLook: true, clickSound: UiKit.BackSound);
         menu.prompt = prompt;
         prompt.SetActive(false);
     }

@@ -137,6 +137,9 @@ public static class Tuning
         // Walkers and bombs start walking left, with their ground and enemy probes ahead on the −x side.
         public static readonly Vector2 GroundProbeAhead = new(-0.6f, -0.5f);
         public static readonly Vector2 EnemyProbeAhead = new(-0.4f, -0.5f);
+        /// <summary>The spikes on a spiker's back: reached by the feet of a character standing on its body (top 0.38).</summary>
+        public static readonly Vector2 SpikesOffset = new(0, 0.3f);
+        public const float SpikesRadius = 0.2f;
         /// <summary>Small enough that the probe at (±0.4, −0.5) stays clear of the enemy's own trigger: 0.64 > 0.48 + 0.15.</summary>
         public const float EnemyProbeRadius = 0.15f;
 
@@ -270,5 +273,7 @@ public static class Tuning
         public const int PauseOrder = 600;
         public const int OptionsOrder = 800;
         public const float RowStep = 92f;
+        /// <summary>One press of an options volume arrow.</summary>
+        public const float VolumeStep = 0.1f;
     }
 }

@@ -26,6 +26,7 @@ public static class WorldTemplates
             anim = new[] { Art.Sprite("trampoline_1"), Art.Sprite("trampoline_2"), Art.Sprite("trampoline_3"), Art.Sprite("trampoline_0") },
             jumpPower = (float[])W.JumpPower.Clone(),
         });
+        obj.AddComponent(new SoundOnSprite { sprite = Art.Sprite("trampoline_1"), sound = obj.AddComponent(new AudioSource { clip = Art.Clip("spring") }) });
         return obj;
     }
 
@@ -113,6 +114,8 @@ public static class WorldTemplates
         obj.AddComponent(new CircleCollider { radius = W.StalactiteRadius });
         obj.AddComponent(new SpriteRenderer { sprite = Art.Sprite("stalactite"), sortingOrder = HazardOrder });
         obj.AddComponent(new stalactite { trigger = W.StalactiteTrigger });
+        obj.AddComponent(new ShakeOnGround { kind = ShakeKind.Stalactite });
+        obj.AddComponent(new SoundOnRelease { sound = obj.AddComponent(new AudioSource { clip = Art.Clip("crack") }) });
         var spike = scene.CreateObject("stalactite spike", obj.transform);
         spike.tag = "enemy";
         spike.layer = Layers.Trigger;

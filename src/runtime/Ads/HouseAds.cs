@@ -16,7 +16,8 @@ public sealed class HouseAds : IAdService
 
     public HouseAd Showing { get; private set; }
     /// <summary>The card's close button and its "play" area, in canvas units (the desktop draws them there).</summary>
-    public static readonly (float x, float y, float w, float h) CloseButton = (780, 420, 120, 120);
+    /// <summary>The close button sits on the card's top-right corner, clear of the HUD's menu button in the window's corner.</summary>
+    public static readonly (float x, float y, float w, float h) CloseButton = (540, 295, 96, 96);
     public static readonly (float x, float y, float w, float h) PlayBadge = (311, -202, 487, 165);
 
     static readonly Key[] CloseKeys = { Key.Escape, Key.GamepadBack };
@@ -29,9 +30,16 @@ public sealed class HouseAds : IAdService
         pending.Add(ad);
     }
 
+    /// <summary>The card's buttons, for the keyboard and gamepad focus.</summary>
+    public enum CardButton { Close, Play }
+
+    /// <summary>The card's button the keyboard or gamepad would press: the close button when the card opens.</summary>
+    public CardButton Focused { get; private set; }
+
     internal void Open(HouseAd ad)
     {
         Showing = ad;
+        Focused = CardButton.Close;
         if (current != null)
         {
             current.UI.acceptsInput = false;
@@ -69,6 +77,24 @@ public sealed class HouseAds : IAdService
         else if (Inside(PlayBadge, canvasPoint)) Close(leftApplication: true);
     }
 
+    /// <summary>Like any panel's: the arrows, Tab and the d-pad move the focus between the two buttons, Enter or A presses it.</summary>
+    void TakeFocusKeys(InputState input)
+    {
+        foreach (var key in FocusKeys)
+            if (input.GetKeyDown(key))
+            {
+                Focused = Focused == CardButton.Close ? CardButton.Play : CardButton.Close;
+                break;
+            }
+        if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.GamepadConfirm))
+            Close(leftApplication: Focused == CardButton.Play);
+    }
+
+    static readonly Key[] FocusKeys =
+    {
+        Key.Left, Key.Right, Key.Up, Key.Down, Key.Tab, Key.GamepadLeft, Key.GamepadRight, Key.GamepadUp, Key.GamepadDown,
+    };
+
     static bool Inside((float x, float y, float w, float h) r, System.Numerics.Vector2 p) =>
         MathF.Abs(p.X - r.x) <= r.w / 2 && MathF.Abs(p.Y - r.y) <= r.h / 2;
 
@@ -83,6 +109,7 @@ public sealed class HouseAds : IAdService
                     Close();
                     break;
                 }
+        if (Showing != null) TakeFocusKeys(engine.Input);
         for (int i = 0; i < pending.Count; i++)
         {
             var ad = pending[i];

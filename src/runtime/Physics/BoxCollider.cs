@@ -28,6 +28,8 @@ public sealed class BoxCollider : Collider
         }
     }
 
+    internal override ShapeKey? Key => new ShapeKey(boxSize, offset, radius, isTrigger);
+
     internal override IEnumerable<Shape> BuildShapes()
     {
         float hw = boxSize.X / 2f, hh = boxSize.Y / 2f;

@@ -12,6 +12,8 @@ public sealed class CircleCollider : Collider
         set { r = value; owner?.Rebuild(this); }
     }
 
+    internal override ShapeKey? Key => new ShapeKey(System.Numerics.Vector2.Zero, offset, r, isTrigger);
+
     internal override IEnumerable<Shape> BuildShapes()
     {
         yield return new CircleShape(r, 1f) { Position = offset.ToAether() };

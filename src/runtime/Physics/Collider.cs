@@ -47,6 +47,13 @@ public abstract class Collider : Component
         foreach (var shape in BuildShapes()) yield return (System.Numerics.Vector2.Zero, shape);
     }
 
+    /// <summary>What the collider's one shape is made from, when it has a single shape at the object; null otherwise.
+    /// Rebuilding to a shape it had before takes the fixture built then (see <see cref="PhysicsBody.Rebuild"/>).</summary>
+    internal virtual ShapeKey? Key => null;
+
+    /// <summary>Fixtures built before, by what they were built from (a few: the character's box takes four forms).</summary>
+    internal Dictionary<ShapeKey, nkast.Aether.Physics2D.Dynamics.Fixture> builtBefore;
+
     /// <summary>The extra bodies of pieces that do not sit at the object, with their place relative to it.</summary>
     internal readonly List<(nkast.Aether.Physics2D.Dynamics.Body body, System.Numerics.Vector2 at)> pieceBodies = new();
 
@@ -54,3 +61,6 @@ public abstract class Collider : Component
     internal override void OnDestroyed() => engine.Physics.Detach(gameObject);
     internal override void OnActivationChanged() => engine.Physics.UpdateEnabled(gameObject);
 }
+
+/// <summary>The values one collider shape is made from.</summary>
+internal readonly record struct ShapeKey(Vector2 size, Vector2 offset, float radius, bool trigger);

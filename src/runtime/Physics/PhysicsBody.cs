@@ -17,6 +17,8 @@ internal sealed class PhysicsBody
     public bool queuedMove;
     /// <summary>Taken out of the world (its object destroyed, or the scene unloaded).</summary>
     public bool removed;
+    /// <summary>The layer it is listed under in the world's bodies by layer.</summary>
+    public int indexedLayer = -1;
     /// <summary>The moving (kinematic) body this one is wedged against something solid by; it passes through them
     /// until they part (see <see cref="Squeeze"/>).</summary>
     public Body squeezedBy;
@@ -24,6 +26,8 @@ internal sealed class PhysicsBody
     public Body pusher;
     public nkast.Aether.Physics2D.Common.Vector2 pushNormal;
     public bool touchesSqueezer;
+    /// <summary>In the world's list of bodies Squeeze looks at again.</summary>
+    public bool squeezeMarked;
     readonly PhysicsWorld world;
 
     public PhysicsBody(PhysicsWorld world, GameObject obj, Body body)
@@ -44,12 +48,25 @@ internal sealed class PhysicsBody
         Rebuild(c);
     }
 
+    /// <summary>At most this many earlier fixtures are kept for each collider.</summary>
+    const int FixturesKept = 4;
+
+    /// <summary>Replaces the collider's fixtures with ones of its current shape. A shape it had before gets back the very
+    /// fixture built then (the engine takes a removed fixture again as a new one), so a collider that switches between
+    /// a few forms, as the character's box does at every take-off and landing, builds nothing in play.</summary>
     public void Rebuild(Collider c)
     {
         foreach (var f in c.fixtures) f.Body.Remove(f);
         c.fixtures.Clear();
         RemovePieces(c);
-        if (c.colliderOn)
+        var key = c.Key;
+        if (c.colliderOn && key is ShapeKey k && c.builtBefore != null && c.builtBefore.TryGetValue(k, out var before))
+        {
+            body.Add(before);
+            before.Friction = c.friction;
+            c.fixtures.Add(before);
+        }
+        else if (c.colliderOn)
         {
             foreach (var (at, shape) in c.BuildPieces())
             {
@@ -65,6 +82,11 @@ internal sealed class PhysicsBody
                 f.Friction = c.friction;
                 f.Restitution = 0f;
                 c.fixtures.Add(f);
+            }
+            if (key is ShapeKey built && c.fixtures.Count == 1 && c.pieceBodies.Count == 0)
+            {
+                c.builtBefore ??= new Dictionary<ShapeKey, Fixture>();
+                if (c.builtBefore.Count < FixturesKept) c.builtBefore[built] = c.fixtures[0];
             }
         }
         Refilter();
@@ -119,6 +141,7 @@ internal sealed class PhysicsBody
     public void Refilter()
     {
         int layer = obj.layer;
+        world.Reindex(this);
         var category = (Category)(int)(1u << layer);
         var mask = (Category)(int)world.Layers.CollidesWith(layer);
         foreach (var c in colliders)
@@ -134,6 +157,7 @@ internal sealed class PhysicsBody
         if (unplaced) return; // enabled when the sync places it
         bool on = obj.activeInHierarchy;
         if (body.Enabled != on) body.Enabled = on;
+        world.Reindex(this);
         foreach (var c in colliders)
             foreach (var (piece, _) in c.pieceBodies)
                 if (piece.Enabled != on) piece.Enabled = on;

@@ -17,8 +17,15 @@ public sealed class PhysicsWorld
     World world;
     /// <summary>Every body, deepest in the hierarchy first (see <see cref="Insert"/>).</summary>
     readonly List<PhysicsBody> bodies = new();
+    /// <summary>The bodies that move by themselves (dynamic and kinematic), in the same order: the few a step changes.</summary>
+    readonly List<PhysicsBody> movers = new();
     /// <summary>Bodies whose transform game code moved (or that were just made) since the last sync, in that order.</summary>
     readonly List<PhysicsBody> moved = new();
+    /// <summary>The switched-on bodies by their object's layer, so a probe of a thinly peopled layer (the character's,
+    /// the enemies of the level being played) tests those few bodies instead of walking the broad phase.</summary>
+    readonly List<PhysicsBody>[] byLayer = Enumerable.Range(0, 32).Select(_ => new List<PhysicsBody>()).ToArray();
+    /// <summary>Up to this many bodies on a probe's layers, testing each beats the broad phase's walk down its tree.</summary>
+    const int FewBodies = 8;
     public readonly LayerTable Layers = new();
     public Vector2 Gravity { get; private set; } = new(0, -9.81f);
 
@@ -74,13 +81,25 @@ public sealed class PhysicsWorld
         return pb;
     }
 
+    /// <summary>Lists the body under its object's layer while it is switched on (and no longer where it was).</summary>
+    internal void Reindex(PhysicsBody pb)
+    {
+        int layer = pb.removed || !pb.body.Enabled ? -1 : pb.obj.layer;
+        if (layer == pb.indexedLayer) return;
+        if (pb.indexedLayer >= 0) byLayer[pb.indexedLayer].Remove(pb);
+        pb.indexedLayer = layer;
+        if (layer >= 0) byLayer[layer].Add(pb);
+    }
+
     /// <summary>Keeps the list deepest first, so a carried child's own motion is written before its parent's; among
     /// bodies of one depth, in the order they were made.</summary>
-    void Insert(PhysicsBody pb)
+    void Insert(PhysicsBody pb) => InsertByDepth(bodies, pb);
+
+    static void InsertByDepth(List<PhysicsBody> list, PhysicsBody pb)
     {
-        int at = bodies.Count;
-        while (at > 0 && bodies[at - 1].depth < pb.depth) at--;
-        bodies.Insert(at, pb);
+        int at = list.Count;
+        while (at > 0 && list[at - 1].depth < pb.depth) at--;
+        list.Insert(at, pb);
     }
 
     internal void AttachRigidbody(Rigidbody rb)
@@ -91,6 +110,7 @@ public sealed class PhysicsWorld
         pb.body.BodyType = rb.AetherType;
         pb.body.LinearDamping = rb.drag;
         pb.ApplyMass();
+        if (pb.body.BodyType != BodyType.Static && !movers.Contains(pb)) InsertByDepth(movers, pb);
     }
 
     internal void AttachCollider(Collider c)
@@ -105,7 +125,9 @@ public sealed class PhysicsWorld
         if (pb == null) return;
         obj.body = null;
         pb.removed = true;
+        Reindex(pb);
         bodies.Remove(pb);
+        movers.Remove(pb);
         pb.RemoveAllPieces();
         world.Remove(pb.body);
     }
@@ -132,7 +154,10 @@ public sealed class PhysicsWorld
             pb.removed = true;
         }
         bodies.Clear();
+        movers.Clear();
         moved.Clear();
+        squeezeMarked.Clear();
+        foreach (var list in byLayer) list.Clear();
         world = NewWorld();
         current.Clear();
         previous.Clear();
@@ -167,7 +192,7 @@ public sealed class PhysicsWorld
     internal void Step(float dt)
     {
         SyncMovedTransforms();
-        foreach (var pb in bodies)
+        foreach (var pb in movers)
         {
             if (!pb.body.Enabled) continue;
             var rb = pb.rigidbody;
@@ -183,9 +208,9 @@ public sealed class PhysicsWorld
         // The engine finds what touches before it moves the bodies; a step of no time re-finds it where they are now,
         // so this step's callbacks describe this step's positions.
         world.Step(0f, ref zeroStep);
-        Squeeze.Find(world, bodies);
+        Squeeze.Find(world, squeezeMarked);
 
-        foreach (var pb in bodies)
+        foreach (var pb in movers)
         {
             if (!pb.body.Enabled || pb.body.BodyType == BodyType.Static) continue;
             var tr = pb.obj.transform;
@@ -240,6 +265,7 @@ public sealed class PhysicsWorld
     }
 
     readonly Carry carry = new();
+    readonly List<PhysicsBody> squeezeMarked = new();
 
     /// <summary>Game code moved the transform of an object with a body (or one of its parents).</summary>
     internal void MarkMoved(PhysicsBody pb)
@@ -361,8 +387,44 @@ public sealed class PhysicsWorld
         queryMask = layerMask;
         queryHit = null;
         var box = new AABB(new AVec2(point.X - radius, point.Y - radius), new AVec2(point.X + radius, point.Y + radius));
+        if (FewBodiesOn(layerMask)) return TestEachOn(layerMask, ref box);
         world.QueryAABB(queryCallback, ref box);
         return queryHit;
+    }
+
+    bool FewBodiesOn(int layerMask)
+    {
+        int count = 0;
+        for (uint m = (uint)layerMask; m != 0; m &= m - 1)
+            if ((count += byLayer[System.Numerics.BitOperations.TrailingZeroCount(m)].Count) > FewBodies) return false;
+        return true;
+    }
+
+    /// <summary>The probe without the broad phase: every fixture of the bodies on the masked layers whose box meets the
+    /// circle's (as the broad phase would pass them on), by the same test.</summary>
+    Collider TestEachOn(int layerMask, ref AABB box)
+    {
+        var broadPhase = world.ContactManager.BroadPhase;
+        for (uint m = (uint)layerMask; m != 0; m &= m - 1)
+        {
+            var list = byLayer[System.Numerics.BitOperations.TrailingZeroCount(m)];
+            for (int i = 0; i < list.Count; i++)
+            {
+                var colliders = list[i].colliders;
+                for (int j = 0; j < colliders.Count; j++)
+                {
+                    var fixtures = colliders[j].fixtures;
+                    for (int k = 0; k < fixtures.Count; k++)
+                    {
+                        var f = fixtures[k];
+                        if (f.ProxyCount == 0) continue; // out of the broad phase: switched off
+                        broadPhase.GetFatAABB(f.Proxies[0].ProxyId, out var around);
+                        if (AABB.TestOverlap(ref around, ref box) && !OnQueryFixture(f)) return queryHit;
+                    }
+                }
+            }
+        }
+        return null;
     }
 
     bool OnQueryFixture(Fixture f)

@@ -17,13 +17,20 @@ internal static class Squeeze
     public static bool Passes(Body a, Body b) =>
         (a.Tag is PhysicsBody pa && pa.squeezedBy == b) || (b.Tag is PhysicsBody pb && pb.squeezedBy == a);
 
-    public static void Find(World world, List<PhysicsBody> bodies)
+    /// <param name="marked">The bodies that touched a moving body or were squeezed when last looked at: only these can
+    /// carry anything over, so only these are reset (not every body of the scene, every step).</param>
+    public static void Find(World world, List<PhysicsBody> marked)
     {
-        foreach (var pb in bodies)
+        int kept = 0;
+        for (int i = 0; i < marked.Count; i++)
         {
+            var pb = marked[i];
             pb.pusher = null;
             pb.touchesSqueezer = false;
+            if (pb.squeezedBy != null) marked[kept++] = pb;
+            else pb.squeezeMarked = false;
         }
+        marked.RemoveRange(kept, marked.Count - kept);
         var head = world.ContactList;
         // First what each dynamic body is pushed by, then whether something solid holds it from the other side.
         for (var c = head.Next; c != null && c != head; c = c.Next)
@@ -34,12 +41,12 @@ internal static class Squeeze
             if (b.Tag is PhysicsBody db && b.BodyType == BodyType.Dynamic)
             {
                 if (db.squeezedBy == a) db.touchesSqueezer = true;
-                if (a.BodyType == BodyType.Kinematic) { db.pusher = a; db.pushNormal = normal; }
+                if (a.BodyType == BodyType.Kinematic) { db.pusher = a; db.pushNormal = normal; Mark(marked, db); }
             }
             if (a.Tag is PhysicsBody da && a.BodyType == BodyType.Dynamic)
             {
                 if (da.squeezedBy == b) da.touchesSqueezer = true;
-                if (b.BodyType == BodyType.Kinematic) { da.pusher = b; da.pushNormal = -normal; }
+                if (b.BodyType == BodyType.Kinematic) { da.pusher = b; da.pushNormal = -normal; Mark(marked, da); }
             }
         }
         for (var c = head.Next; c != null && c != head; c = c.Next)
@@ -50,8 +57,15 @@ internal static class Squeeze
             Check(b, a, normal);
             Check(a, b, -normal);
         }
-        foreach (var pb in bodies)
+        foreach (var pb in marked)
             if (pb.squeezedBy != null && !pb.touchesSqueezer) pb.squeezedBy = null;
+    }
+
+    static void Mark(List<PhysicsBody> marked, PhysicsBody pb)
+    {
+        if (pb.squeezeMarked) return;
+        pb.squeezeMarked = true;
+        marked.Add(pb);
     }
 
     /// <summary>Body <paramref name="d"/> touches <paramref name="other"/>, which pushes it along <paramref name="into"/>.</summary>

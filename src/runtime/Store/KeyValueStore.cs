@@ -155,7 +155,7 @@ public sealed class KeyValueStore : IDisposable
         {
             ThrowIfDisposed();
             if (values.Remove(key))
-                saver?.MarkChangedLocked();
+                Changed();
         }
     }
 
@@ -165,7 +165,7 @@ public sealed class KeyValueStore : IDisposable
         {
             ThrowIfDisposed();
             values.Clear();
-            saver?.MarkChangedLocked();
+            Changed();
         }
     }
 
@@ -202,7 +202,7 @@ public sealed class KeyValueStore : IDisposable
         {
             ThrowIfDisposed();
             values[key] = value;
-            saver?.MarkChangedLocked();
+            Changed();
         }
     }
 
@@ -210,6 +210,18 @@ public sealed class KeyValueStore : IDisposable
     {
         foreach (var entry in values)
             into.Add(entry);
+    }
+
+    /// <summary>Goes up with every change, so a reader that polls can tell without taking the lock that nothing changed
+    /// since it last looked.</summary>
+    public int Version => Volatile.Read(ref version);
+    int version;
+
+    /// <summary>The caller holds the gate.</summary>
+    void Changed()
+    {
+        Volatile.Write(ref version, version + 1);
+        saver?.MarkChangedLocked();
     }
 
     void ThrowIfDisposed()

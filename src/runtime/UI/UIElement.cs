@@ -7,7 +7,7 @@ namespace Leapling.Runtime;
 public enum UIAnchor { Center, Top, Bottom, Left, Right, TopLeft, TopRight, BottomLeft, BottomRight }
 
 /// <summary>Something on the screen overlay. Its object's position is in canvas units: a 1920 × 1080 reference canvas,
-/// origin at the centre, y up, scaled to the window's height. A window of another shape widens or narrows the canvas
+/// origin at the centre, y up, scaled to fit the window. A window of another shape widens or heightens the canvas
 /// (see <see cref="UISystem.CanvasSize"/>); the element's <see cref="anchor"/> says which edge its position follows.</summary>
 public abstract class UIElement : Component
 {

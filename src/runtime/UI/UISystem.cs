@@ -12,8 +12,9 @@ public sealed class UISystem
     readonly Dictionary<Key, List<string>> keyBindings = new();
     readonly Dictionary<Key, Button> pressedByKey = new();
 
-    /// <summary>The overlay canvas of the current window in canvas units: always 1080 tall, as wide as the window's shape
-    /// makes it (1920 at 16:9). The program sets it as the window changes; anchored elements follow its edges.</summary>
+    /// <summary>The overlay canvas of the current window in canvas units: 1920 × 1080 grown wider (a wide window) or
+    /// taller (a narrow one) to the window's shape. The program sets it as the window changes; anchored elements follow
+    /// its edges.</summary>
     public Vector2 CanvasSize = new(UIElement.CanvasWidth, UIElement.CanvasHeight);
 
     /// <summary>While false (a full-screen ad is up) the game's buttons take no input.</summary>
@@ -227,7 +228,8 @@ public sealed class UISystem
         {
             if (!o.activeInHierarchy) continue;
             foreach (var c in o.Components)
-                if (c is UIElement { blocksInput: true, enabled: true } e && e.order > top && e.Contains(canvasPoint)) top = e.order;
+                if (c is UIElement { blocksInput: true, enabled: true } e && e.order > top
+                    && (e is Image { fillsView: true } || e.Contains(canvasPoint))) top = e.order;
         }
         return top;
     }

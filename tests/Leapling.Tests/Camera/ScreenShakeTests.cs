@@ -26,6 +26,21 @@ public class ScreenShakeTests
         return offsets;
     }
 
+    /// <summary>Steps the game; the frames (counted from 0) in which a shake started.</summary>
+    static List<int> ShakesOver(TestGame g, int frames)
+    {
+        var shaker = g.scene.FindObjectOfType<cameraShake>();
+        var starts = new List<int>();
+        bool was = shaker.shake;
+        for (int i = 0; i < frames; i++)
+        {
+            g.Step();
+            if (shaker.shake && !was) starts.Add(i);
+            was = shaker.shake;
+        }
+        return starts;
+    }
+
     [Fact]
     public void A_kick_shakes_the_view_by_whole_pixels_and_the_camera_returns_to_rest()
     {
@@ -128,16 +143,27 @@ public class ScreenShakeTests
             rock = Leapling.Tests.Runtime.FixtureScene.Box(scene, "rock", new Vector2(6, 4), new Vector2(0.6f, 0.8f), BodyKind.Dynamic, trigger: trigger);
             rock.AddComponent(new ShakeOnGround());
         });
-        var shaker = g.scene.FindObjectOfType<cameraShake>();
-        int shakes = 0;
-        bool was = false;
-        for (int i = 0; i < 150; i++)
-        {
-            g.Step();
-            if (shaker.shake && !was) shakes++;
-            was = shaker.shake;
-        }
-        Assert.Equal(1, shakes);
+        Assert.Single(ShakesOver(g, 150));
         g.AssertNoFaults();
+    }
+
+    [Fact]
+    public void A_stalactite_striking_the_ground_shakes_the_view_once()
+    {
+        GameObject spike = null;
+        var g = TestGame.Create((game, scene) =>
+        {
+            spike = WorldTemplates.Stalactite(scene);
+            spike.transform.Position = new Vector3(3, 4, 0);
+            spike.GetComponent<stalactite>().trigger = 2f;
+        });
+        g.Step(10);
+        var shaker = g.scene.FindObjectOfType<cameraShake>();
+        Assert.False(shaker.shake);
+        g.engine.Input.QueueKey(Key.D, true); // under it, and on
+        var starts = ShakesOver(g, 120);
+        Assert.Single(starts);
+        Assert.True(spike.transform.Position.Y < 1f && starts[0] > 10, "it fell before it shook the view");
+        Assert.Equal(Tuning.CameraView.StalactiteShake.power, shaker.power);
     }
 }

@@ -95,5 +95,9 @@ public class WideViewTests
         Assert.Equal(at16by9.Item2 - new Vector2(320, 0), coins.CanvasPosition);
         Assert.Same(menu, g.engine.UI.ButtonAt(menu.CanvasPosition));
         Assert.Null(g.engine.UI.ButtonAt(at16by9.Item1)); // where it was at 16:9 is empty now
+
+        g.engine.UI.CanvasSize = new Vector2(1920, 1440); // 4:3: the canvas grows taller
+        Assert.Equal(at16by9.Item1 + new Vector2(0, 180), menu.CanvasPosition);
+        Assert.Equal(at16by9.Item2 + new Vector2(0, 180), coins.CanvasPosition);
     }
 }

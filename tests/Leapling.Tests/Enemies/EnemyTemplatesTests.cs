@@ -31,7 +31,9 @@ public class EnemyTemplatesTests
         Assert.Equal(kind == enemyKind.spike, obj.GetComponent<enemy1>()?.spike ?? false);
 
         var circles = obj.Components.OfType<CircleCollider>().ToList();
-        Assert.Equal(2, circles.Count);
+        // A spiker has a third, small trigger: the spikes on its back.
+        Assert.Equal(kind == enemyKind.spike ? 3 : 2, circles.Count);
+        if (kind == enemyKind.spike) Assert.True(circles[2].isTrigger && circles[2].offset.Y > 0);
         Assert.Same(EnemyRoutines.SolidCircle(obj), circles[0]);
         Assert.False(circles[0].isTrigger);
         Assert.True(circles[1].isTrigger);

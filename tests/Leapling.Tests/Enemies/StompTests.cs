@@ -85,13 +85,16 @@ public class StompTests
     [InlineData(enemyKind.shell, false)]
     [InlineData(enemyKind.bomb, false)]
     [InlineData(enemyKind.plant, true)]
-    public void JumpingOntoAnEnemyIsSafeUnlessItIsASnapper(enemyKind kind, bool dies)
+    [InlineData(enemyKind.spike, true)]
+    public void JumpingOntoAnEnemyIsSafeUnlessItIsASnapperOrSpiked(enemyKind kind, bool dies)
     {
         GameObject enemy = null;
         var s = EnemyScene.Create(scene => enemy = EnemyScene.Spawn(scene, kind, 5f));
 
+        if (kind == enemyKind.spike) enemy.GetComponent<enemy1>().speed = 0; // walking, it may slip out from under
         s.PlaceFeetAbove(enemy, 2f);
-        s.game.Step(40);
+        // A spiker stops the fall frame after frame (each time it passes 1 unit a second): it sinks onto its spikes.
+        s.game.Step(kind == enemyKind.spike ? 90 : 40);
 
         Assert.Equal(dies, s.player.gameOver);
         Assert.Equal(dies, s.game.Log.Contains("game over"));

@@ -174,3 +174,61 @@ public class PauseTests
         Assert.Equal(frame + 5, g.engine.Frame);
     }
 }
+
+/// <summary>The window losing the focus pauses a level: the moment of loss, and the pause it asks for.</summary>
+public class FocusLossTests
+{
+    [Fact]
+    public void Only_a_focus_the_window_had_can_be_lost()
+    {
+        var watch = new Leapling.Desktop.Window.FocusWatch();
+        var readings = new[] { false, false, true, true, false, false, true, false };
+        var lost = new List<int>();
+        for (int i = 0; i < readings.Length; i++)
+        {
+            watch.Update(readings[i]);
+            if (watch.Lost) lost.Add(i);
+        }
+        Assert.Equal(new[] { 4, 7 }, lost);
+    }
+
+    [Fact]
+    public void The_pause_a_lost_focus_asks_for_holds_a_level_and_is_nothing_on_the_menu()
+    {
+        var level = FullGame.Create(new[] { "runway.tmx" }, ads: new NoAds());
+        level.Step(30);
+        PauseMenu.Request(level.engine, PauseMenu.PauseButtonName);
+        level.Step();
+        Assert.True(level.engine.Paused);
+        Assert.NotNull(level.Find("pausePanel"));
+        PauseMenu.Request(level.engine, PauseMenu.PauseButtonName); // a second loss while paused changes nothing
+        level.Step();
+        Assert.True(level.engine.Paused);
+
+        var menu = FullGame.Create(new[] { "runway.tmx" }, startScene: 0, ads: new NoAds());
+        menu.Step(3);
+        PauseMenu.Request(menu.engine, PauseMenu.PauseButtonName);
+        menu.Step(3);
+        Assert.False(menu.engine.Paused);
+        menu.AssertNoFaults();
+    }
+}
+
+public class PlayCursorTests
+{
+    [Fact]
+    public void The_pointer_hides_only_while_a_level_is_played_in_fullscreen()
+    {
+        var level = FullGame.Create(new[] { "runway.tmx" }, ads: new NoAds());
+        level.Step(10);
+        Assert.True(Leapling.Desktop.Window.PlayCursor.ShouldHide(level.engine, fullscreen: true));
+        Assert.False(Leapling.Desktop.Window.PlayCursor.ShouldHide(level.engine, fullscreen: false));
+        level.Press(PauseMenu.PauseButtonName);
+        level.Step();
+        Assert.False(Leapling.Desktop.Window.PlayCursor.ShouldHide(level.engine, fullscreen: true));
+
+        var menu = FullGame.Create(new[] { "runway.tmx" }, startScene: 0, ads: new NoAds());
+        menu.Step(2);
+        Assert.False(Leapling.Desktop.Window.PlayCursor.ShouldHide(menu.engine, fullscreen: true));
+    }
+}

@@ -71,6 +71,8 @@ public class CommandLineTests
     [InlineData("contact-sheet a.png b.png", "contact-sheet needs the picture to write")]
     [InlineData("--level", "--level needs a value")]
     [InlineData("--seed -4", "--seed is \"-4\"; expected a whole number")]
+    [InlineData("--window-size 1280", "--window-size is \"1280\"; expected WIDTHxHEIGHT")]
+    [InlineData("--window-size 20x20", "each from 100 to 16384")]
     public void Bad_options_say_what_was_expected(string args, string message)
     {
         CommandLine.Parse(args.Split(' '), out string error);

@@ -137,6 +137,16 @@ public class ReplayTests
     }
 
     [Fact]
+    public void Every_shipped_level_has_a_replay_that_finishes_it_from_the_menu()
+    {
+        int levels = Directory.GetFiles(Path.Combine(CommandLineTests.RepoRoot(), "content", "levels"), "*.tmx").Length;
+        var missing = Enumerable.Range(1, levels).Where(n => !File.Exists(Path.Combine(Dir, $"level-{n}-complete.txt"))).ToList();
+        Assert.True(missing.Count == 0,
+            $"no level-N-complete replay for level(s) {string.Join(", ", missing)}: record them with " +
+            "dotnet run -c Release --project tools/playbot -- record --level N");
+    }
+
+    [Fact]
     public void The_report_has_every_field_and_holding_D_runs_at_speed_and_W_jumps_and_lands()
     {
         string script = Path.Combine(Path.GetTempPath(), "leapling-run-" + Guid.NewGuid().ToString("N") + ".txt");

@@ -139,4 +139,46 @@ public class HouseAdsTests
         Assert.Contains("switched off", Assert.Single(failures));
         Assert.Null(engine.Ads.Showing);
     }
+
+    [Theory]
+    [InlineData(new Key[0], false)]                        // the close button has the focus when the card opens
+    [InlineData(new[] { Key.Right }, true)]                 // the arrows move it to the play badge...
+    [InlineData(new[] { Key.GamepadDown, Key.Tab }, false)] // ...and back, as on any panel
+    public void The_cards_buttons_take_the_focus_and_Enter_presses_the_focused_one(Key[] moves, bool leftTheGame)
+    {
+        var ads = new HouseAds { loadDelay = 0f };
+        var log = new CallbackLog();
+        var engine = FixtureScene.Run(scene => { }, ads);
+        var ad = Listen(engine, log, GoodId);
+        bool left = false;
+        ad.OnAdLeavingApplication += () => left = true;
+        ad.LoadAd(new AdRequest());
+        engine.Step(2);
+        ad.Show();
+        Assert.Equal(HouseAds.CardButton.Close, ads.Focused);
+        foreach (var key in moves)
+        {
+            engine.Input.QueueKey(key, true);
+            engine.Step();
+            engine.Input.QueueKey(key, false);
+            engine.Step();
+        }
+        Assert.NotNull(ads.Showing);
+        engine.Input.QueueKey(Key.Enter, true);
+        engine.Step();
+        Assert.Null(ads.Showing);
+        Assert.Equal(leftTheGame, left);
+    }
+
+    [Fact]
+    public void The_close_button_lies_on_the_card_and_clear_of_the_HUD_menu_button()
+    {
+        var close = HouseAds.CloseButton;
+        var card = Leapling.Desktop.Window.AdCardPainter.CardSize;
+        Assert.InRange(close.x + close.w / 2, 0, card.X / 2);
+        Assert.InRange(close.y + close.h / 2, 0, card.Y / 2);
+        // The menu button's box at the narrowest canvas the window allows still leaves the close button alone.
+        var menu = Leapling.Game.Scenes.Tuning.Screen.MenuButton;
+        Assert.True(close.y + close.h / 2 < menu.Y - 60, "the close button reaches up into the HUD's row");
+    }
 }

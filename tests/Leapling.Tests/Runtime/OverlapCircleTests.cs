@@ -29,25 +29,46 @@ public class OverlapCircleTests
     [InlineData("circle", Edge + Radius + Hair, false)]
     public void FindsOnlyShownCollidersOnTheMaskedLayersThatReachIntoTheCircle(string setup, float probeX, bool found)
     {
-        var engine = FixtureScene.Run(scene =>
+        // Alone on its layer the target is tested directly; in a crowd the probe goes through the broad phase.
+        foreach (bool crowded in new[] { false, true })
         {
-            var parent = scene.CreateObject("parent");
-            var target = scene.CreateObject("target", parent.transform);
-            target.layer = setup == "other layer" ? OtherLayer : ProbedLayer;
-            Collider collider = setup == "circle" ? new CircleCollider { radius = 0.5f } : new BoxCollider { size = Vector2.One };
-            target.AddComponent(collider);
-            collider.isTrigger = setup == "trigger";
-            if (setup == "switched off") collider.colliderOn = false;
-            if (setup == "inactive") target.SetActive(false);
-            if (setup == "inactive parent") parent.SetActive(false);
-        });
-        engine.Step();
+            var engine = FixtureScene.Run(scene =>
+            {
+                var parent = scene.CreateObject("parent");
+                var target = scene.CreateObject("target", parent.transform);
+                target.layer = setup == "other layer" ? OtherLayer : ProbedLayer;
+                Collider collider = setup == "circle" ? new CircleCollider { radius = 0.5f } : new BoxCollider { size = Vector2.One };
+                target.AddComponent(collider);
+                collider.isTrigger = setup == "trigger";
+                if (setup == "switched off") collider.colliderOn = false;
+                if (setup == "inactive") target.SetActive(false);
+                if (setup == "inactive parent") parent.SetActive(false);
+                if (crowded) Crowd(scene);
+            });
+            engine.Step();
 
-        Assert.Equal(found, engine.Physics.OverlapCircle(new Vector2(probeX, 0), Radius, 1 << ProbedLayer));
+            Assert.True(found == engine.Physics.OverlapCircle(new Vector2(probeX, 0), Radius, 1 << ProbedLayer), crowded ? "crowded" : "alone");
+        }
     }
 
-    /// <summary>Objects made mid-frame are built first and placed after, as templates and level files do; the probe
-    /// finds each where it was put, never where it was made, and an inactive one not at all until it is shown.</summary>
+    /// <summary>Enough far-off boxes on the probed layer that a probe of it walks the broad phase.</summary>
+    static void Crowd(Scene scene)
+    {
+        for (int i = 0; i < 20; i++) FixtureScene.Box(scene, "crowd " + i, new Vector2(100 + 2 * i, 50), Vector2.One, layer: ProbedLayer);
+    }
+
+    [Fact]
+    public void AnObjectMovedToAnotherLayerIsFoundOnlyOnItsNewOne()
+    {
+        GameObject box = null;
+        var engine = FixtureScene.Run(scene => box = FixtureScene.Box(scene, "box", Vector2.Zero, Vector2.One, layer: ProbedLayer));
+        engine.Step();
+        box.layer = OtherLayer;
+
+        Assert.False(engine.Physics.OverlapCircle(Vector2.Zero, Radius, 1 << ProbedLayer));
+        Assert.True(engine.Physics.OverlapCircle(Vector2.Zero, Radius, 1 << OtherLayer));
+    }
+
     [Fact]
     public void AnObjectMadeAndPlacedThisFrameIsFoundOnlyWhereItWasPut()
     {

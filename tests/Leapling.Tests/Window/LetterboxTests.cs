@@ -24,19 +24,20 @@ public class LetterboxTests
     }
 
     [Theory]
-    [InlineData(1280, 720, 1920f)]
-    [InlineData(1280, 800, 1728f)]
-    [InlineData(1024, 768, 1440f)]
-    [InlineData(2560, 1080, 2560f)]
-    [InlineData(3840, 1080, 2688f)]   // the canvas covers the view, not the bars
-    public void TheCanvasIs1080TallAndAsWideAsTheVisibleViewsShape(int width, int height, float canvasWidth)
+    [InlineData(1280, 720, 1920f, 1080f)]
+    [InlineData(1280, 800, 1920f, 1200f)]    // narrower than 16:9: the canvas grows taller, 1920 still fits across
+    [InlineData(1024, 768, 1920f, 1440f)]
+    [InlineData(2560, 1080, 2560f, 1080f)]   // wider: it grows wider
+    [InlineData(3840, 1080, 2688f, 1080f)]   // the canvas covers the view, not the bars
+    public void TheCanvasIsTheReferenceGrownToTheVisibleViewsShape(int width, int height, float canvasWidth, float canvasHeight)
     {
         var box = Letterbox.Fit(width, height);
         Assert.Equal(canvasWidth, box.CanvasSize.X, 1);
-        Assert.Equal(1080f, box.CanvasSize.Y);
-        var topLeft = box.CanvasToWindow(new Vector2(-canvasWidth / 2, 540));
+        Assert.Equal(canvasHeight, box.CanvasSize.Y, 1);
+        var topLeft = box.CanvasToWindow(new Vector2(-canvasWidth / 2, canvasHeight / 2));
         var v = box.Visible;
-        Assert.Equal((v.X, v.Y), (topLeft.X, topLeft.Y));
+        Assert.Equal(v.X, topLeft.X, 2);
+        Assert.Equal(v.Y, topLeft.Y, 2);
     }
 
     [Fact]

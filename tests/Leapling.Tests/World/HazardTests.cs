@@ -62,6 +62,7 @@ public class HazardTests
         Assert.InRange(game.player.transform.Position.X, 36.5f, 37f); // as soon as the character is within 1.5 of it
         game.player.upButton();
         game.Step(90);
+        Assert.Single(game.engine.Audio.Played, "crack");
         Assert.InRange(dropper.transform.Position.Y, -3.75f, -3.65f); // its body on the ground (top at y = -4)
         game.StepUntil(() => dropper.IsDestroyed, 200 - frames);
         game.AssertNoFaults();

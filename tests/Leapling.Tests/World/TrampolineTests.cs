@@ -114,5 +114,6 @@ public class TrampolineTests
         }
         Assert.Equal(new[] { "trampoline_0", "trampoline_1", "trampoline_1", "trampoline_2", "trampoline_2", "trampoline_3",
             "trampoline_3", "trampoline_0", "trampoline_0", "trampoline_0", "trampoline_0" }, shown);
+        Assert.Equal(new[] { "jump", "spring" }, game.engine.Audio.Played.Where(c => c is "jump" or "spring"));
     }
 }

@@ -30,6 +30,12 @@ public class CatalogueTests : IClassFixture<ArtFixture>
         yield return ("snapper_1", 16, 24);
         foreach (var n in new[] { "wasp_", "puffer_", "crawler_", "leaper_" }.SelectMany(p => Frames(p, 2)))
             yield return (n, 16, 16);
+        foreach (var n in Frames("trampoline_", 4).Concat(new[] { "lava_hub", "lava_flame_0", "lava_flame_1", "magma_0", "magma_1", "stalactite" }))
+            yield return (n, 16, 16);
+        foreach (var look in new[] { "platform_move_", "platform_fall_" })
+            foreach (var part in new[] { "left", "middle", "right", "single" })
+                yield return (look + part, 16, 8);
+        yield return ("bubble", 8, 8);
         foreach (var n in new[] { "backdrop_green", "backdrop_blue", "backdrop_white" }) yield return (n, 416, 224);
         foreach (var n in new[] { "clouds_green", "clouds_blue", "clouds_white" }) yield return (n, 416, 160);
         yield return ("foreground_hills", 416, 64);

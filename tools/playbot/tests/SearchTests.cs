@@ -13,7 +13,13 @@ public class SearchTests
         throw new InvalidOperationException("repository root not found");
     }
 
-    static string Fixture(string name) => Path.Combine(RepoRoot(), "tests", "Leapling.Tests", "Fixtures", "Levels", name);
+    /// <summary>The game's test levels, or the bot's own (gauntlet.tmx: an auto-scrolling run over a moving platform,
+    /// a fire bar, a magma ball, stalactites, falling platforms and a trampoline).</summary>
+    static string Fixture(string name)
+    {
+        string own = Path.Combine(RepoRoot(), "tools", "playbot", "tests", "Fixtures", name);
+        return File.Exists(own) ? own : Path.Combine(RepoRoot(), "tests", "Leapling.Tests", "Fixtures", "Levels", name);
+    }
 
     static SearchResult Search(string level, int workers, int seed = 1)
     {
@@ -26,9 +32,11 @@ public class SearchTests
     [Theory]
     [InlineData("finish.tmx")]  // a pit before the end
     [InlineData("roamers.tmx")] // flying, crawling and leaping enemies
+    [InlineData("gadgets.tmx")] // trampoline, moving and falling platforms, hazards
+    [InlineData("gauntlet.tmx")] // the same kinds of thing against an auto-scrolling view
     public void The_way_found_finishes_the_level_in_the_real_program(string level)
     {
-        var found = Search(level, workers: 4);
+        var found = Search(level, workers: Math.Max(2, Environment.ProcessorCount - 1));
         Assert.True(found.Finished, found.failure);
 
         var part = Segment.FromPads(1, found.pads, found.water);

@@ -22,7 +22,7 @@ public class ShippedSoundsTests : IClassFixture<ShippedSoundsTests.Generated>
     private static readonly string[] Effects =
     {
         "jump", "coin", "powerup", "stomp", "knockout", "bump", "kick", "flagpole", "shrink",
-        "explosion", "fuse", "ui_click", "ui_back", "ad_open",
+        "explosion", "fuse", "ui_click", "ui_back", "ad_open", "spring", "crack",
     };
 
     private static readonly (string name, double minSeconds, double maxSeconds)[] Jingles =
