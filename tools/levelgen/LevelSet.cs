@@ -396,7 +396,7 @@ public static class LevelSet
         c.Step(-2, 6).Step(-2, 6).Enemy("spike", 3).Gap(4).Step(1, 6).Enemy("bomb", 3);
         c.Gap(4).Step(2, 8).Enemy("plant", 4).Gap(5).Step(1, 8);
         c.Flat(18).Ledge(2, 3, 3).Ledge(7, 3, 6).Ledge(12, 3, 9).Coins(12, 3, 10).Enemy("shell", 3).Enemy("mushroom", 15);
-        c.Gap(9).CirclingPlatform(0, 2, 5, 3).Flat(6).Gap(5).Wasp(0, 3, (4, 6)).Flat(8);
+        c.Gap(9).CirclingPlatform(0, 2, 5, 3).Flat(6).Gap(4).Wasp(2, 1, (2, 7)).Flat(8);
         c.Flat(10).Checkpoint(1).Trampoline(6).HiddenCoins(5, 3);
         c.Flat(16).Enemy("bomb", 4).Enemy("spike", 8).Enemy("bomb", 12);
         c.Stairs(4).Gap(5).Wasp(1, 6, (3, 3)).Flat(6).Enemy("plant", 3);
