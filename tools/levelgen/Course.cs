@@ -27,12 +27,15 @@ public sealed class Course
 
     float Px(float col) => col * 16f;
 
+    /// <summary>The walls at the level's ends reach the roof where there is one, so nobody swims or climbs round them.</summary>
+    int WallTop => theme.ceiling ? theme.ceilingRows : 5;
+
     // ---- ground ----
 
     public Course Start()
     {
         // The left wall fills the view left of the spawn point (the camera never goes left of it).
-        map.Fill(0, 6, 5, g - 1, theme.wall);
+        map.Fill(0, 6, WallTop, g - 1, theme.wall);
         map.Fill(0, 6, g, Map.Height - 1, theme.ground);
         x = 7;
         Flat(SpawnColumn + 5 - x, decor: false);
@@ -294,10 +297,12 @@ public sealed class Course
         Flat(6);
         map.AddAt("castleFlagpole", x + 0.5f, g - 5);
         Flat(6, decor: false);
-        map.Add("levelEnd", Px(x), (g - 4) * 16, 32, 64).Set("lvlNumber", number);
+        // A swimmer may pass high: in water the end reaches from the ground to the roof.
+        int endTop = theme.levelType == "water" ? theme.ceilingRows : g - 4;
+        map.Add("levelEnd", Px(x), endTop * 16, 32, (g - endTop) * 16).Set("lvlNumber", number);
         map.AddAt("scenery", x + 1, g - 2.5f).Set("sprite", "castle").Set("sortingOrder", -5);
         Flat(14, decor: false);
-        map.Fill(x, x + 1, 5, g - 1, theme.wall);
+        map.Fill(x, x + 1, WallTop, g - 1, theme.wall);
         Flat(2, decor: false);
         return Finish();
     }

@@ -376,14 +376,14 @@ public static class LevelSet
         var c = new Course(21, Theme.Water, 2121).Start();
         c.title = "Sunken Halls";
         c.Flat(12).Blocks(5, "m", 4);
-        c.Gap(8).Flat(6).Enemy("bomb", 3);
+        c.Gap(8).Flat(6).Enemy("shell", 3);
         c.Flat(6).Column(0, 5, 3).Flat(6).Hanging(0, 8, 3).Coins(0, 3, 2);
         c.Gap(9).Puffer(2, 6, (7, 6), (7, 3)).Flat(6).Enemy("plant", 3).BubbleSpawner(3);
         c.Flat(16).Hanging(1, 8, 2).Column(4, 5, 2).Hanging(7, 8, 2).Column(10, 5, 2).Enemy("shell", 13);
         c.Flat(10).Checkpoint(2);
         c.Gap(10).Flat(6).Gap(8).Flat(10).Enemy("mushroom", 6);
-        c.Flat(10).Spikes(1, 8).Coins(1, 8, 6).LavaWall(5, 5, 2, 60f);
-        c.Flat(14).Column(1, 5, 2).Hanging(5, 6, 2).Column(9, 5, 2).Enemy("bomb", 12);
+        c.Flat(10).Spikes(1, 8).Coins(1, 8, 3).LavaWall(5, 6, 2, 60f);
+        c.Flat(14).Column(1, 5, 2).Hanging(5, 6, 2).Column(9, 5, 2).Enemy("mushroom", 12);
         c.Gap(9).Flat(12).Coins(2, 6, 4, arc: true);
         return c.End();
     }
