@@ -31,13 +31,10 @@ public sealed class LevelFile
         return file;
     }
 
-    /// <summary>Starts reading the file on a worker thread; <see cref="Map"/> waits for it. The menu needs only the
-    /// number of levels, so the game's first frame does not wait for every map to be parsed.</summary>
-    public static LevelFile ReadInBackground(string path)
-    {
-        var reading = Task.Run(() => Read(path, null));
-        return new LevelFile(path, new Lazy<(TmxMap, string)>(() => reading.GetAwaiter().GetResult()));
-    }
+    /// <summary>Reads the file when its map is first asked for. The menu needs only the number of levels, so the game's
+    /// first frame waits for no map; the game scene reads them as it builds (reading them on worker threads at start-up
+    /// instead only made the start-up itself slower, the workers contending with it).</summary>
+    public static LevelFile ReadWhenNeeded(string path) => new(path, new Lazy<(TmxMap, string)>(() => Read(path, null)));
 
     static (TmxMap, string) Read(string path, Stream content)
     {
@@ -58,15 +55,19 @@ public sealed class LevelFile
     /// <summary>What a level file may be: a Tiled map saved as XML (.tmx) or as JSON (.tmj, or .json from older Tiled).</summary>
     public static readonly string[] Extensions = { ".tmx", ".tmj", ".json" };
 
-    /// <summary>The level files of a folder, in the order of their names (the order of the levels), each being read in
-    /// the background.</summary>
-    public static List<LevelFile> LoadFolder(string folder) => FilesIn(folder).Select(ReadInBackground).ToList();
+    /// <summary>The level files of a folder, in the order of their names (the order of the levels), each read when its
+    /// map is first needed.</summary>
+    public static List<LevelFile> LoadFolder(string folder) => FilesIn(folder).ConvertAll(ReadWhenNeeded);
 
+    /// <summary>The level files of a folder, in the order of their names. Plain loops: this runs before the first frame,
+    /// where every generic query type used for the first time costs the start-up a compilation.</summary>
     public static List<string> FilesIn(string folder)
     {
-        if (!Directory.Exists(folder)) return new List<string>();
-        return Directory.GetFiles(folder)
-            .Where(f => Extensions.Contains(System.IO.Path.GetExtension(f).ToLowerInvariant()))
-            .OrderBy(f => System.IO.Path.GetFileName(f), StringComparer.Ordinal).ToList();
+        var files = new List<string>();
+        if (!Directory.Exists(folder)) return files;
+        foreach (var f in Directory.GetFiles(folder))
+            if (Array.IndexOf(Extensions, System.IO.Path.GetExtension(f).ToLowerInvariant()) >= 0) files.Add(f);
+        files.Sort((a, b) => string.CompareOrdinal(System.IO.Path.GetFileName(a), System.IO.Path.GetFileName(b)));
+        return files;
     }
 }
