@@ -131,21 +131,31 @@ public class RoamerLevelTests
         game.AssertNoFaults();
     }
 
+    /// <summary>Tagged "enemy": a touch ends a small character's run; a big one only loses its growth, 1.5 s later.</summary>
     [Theory]
-    [InlineData("wasp")]
-    [InlineData("puffer")]
-    [InlineData("crawler")]
-    [InlineData("leaper")]
-    public void ATouchFromEachHurts(string name)
+    [InlineData("wasp", false)]
+    [InlineData("puffer", false)]
+    [InlineData("crawler", false)]
+    [InlineData("leaper", false)]
+    [InlineData("wasp", true)]
+    [InlineData("leaper", true)]
+    public void ATouchFromEachHurtsAsItsTagSays(string name, bool big)
     {
         var game = Started();
         var enemy = game.Find(name);
+        game.player.powerUp = big;
+        bool touched = false;
         game.StepUntil(() =>
         {
-            if (!game.player.gameOver) game.player.transform.Position = enemy.transform.Position;
-            return game.player.gameOver;
+            if (!touched) game.player.transform.Position = enemy.transform.Position;
+            touched = game.player.gameOver || game.player.IsInvoking("shrink");
+            return touched;
         }, 30);
-        Assert.Contains("game over", game.Log);
+        Assert.Equal(!big, game.player.gameOver);
+        if (!big) { Assert.Contains("game over", game.Log); return; }
+        game.Step(95);
+        Assert.False(game.player.powerUp);
+        Assert.False(game.player.gameOver);
         game.AssertNoFaults();
     }
 }
