@@ -103,39 +103,41 @@ public static class Roamers
     // Ember-leaper: a magma fish that bursts nose-first out of a pit, jaws open, fins beating.
     private static readonly Piece LeaperBody = new("leaper body", new[]
     {
-        "..w..w..",
-        ".RRRRRR.",
-        "RRrrrrRR",
-        "rwkrrrrr",
-        "rkkrrror",
-        "rrrrroor",
-        "rorrooyr",
-        "roroyyyr",
-        "rroyyyor",
-        ".roooyo.",
-        ".rroooo.",
-        "..rrRR..",
-        "...RR...",
-    }, 4, 0);
+        ".RR....RR.",
+        "RrwR..RwrR",
+        "RrwKKKKwrR",
+        "rrrKKKKrrr",
+        "rwwrrrrwwr",
+        "rwkrrrrkwr",
+        "rrrroorrrr",
+        "rrooyyoorr",
+        "rooyyyyoor",
+        ".rooyyoor.",
+        ".rrooooRr.",
+        "..rrooRr..",
+        "...rRRr...",
+    }, 3, 0);
 
     private static readonly Piece LeaperFinsDown = new("leaper fins down", new[]
     {
-        "oo........oo",
-        "Oo........oO",
-        "O..........O",
-    }, 2, 7);
+        ".o..........o.",
+        "oOo........oOo",
+        "Oo..........oO",
+        "O............O",
+    }, 1, 7);
 
     private static readonly Piece LeaperFinsUp = new("leaper fins up", new[]
     {
-        "O..........O",
-        "Oo........oO",
-        "oo........oo",
-    }, 2, 4);
+        "O............O",
+        "Oo..........oO",
+        "oOo........oOo",
+        ".o..........o.",
+    }, 1, 3);
 
     private static readonly Piece LeaperTail = new("leaper tail", new[]
     {
         "yo..oy",
-        ".o..o.",
+        ".oOOo.",
     }, 5, 13);
 
     public static void Draw(ArtBook book)

@@ -51,19 +51,27 @@ public sealed class LevelFuzzer
             return 2;
         }
         var clock = Stopwatch.StartNew();
-        for (int n = 1; n <= inputs; n++)
+        int tried = 0;
+        for (int n = 1; n <= inputs; n++, tried++)
         {
             var (path, bytes) = seeds[random.Next(seeds.Count)];
             var (mutated, how) = Mutate(bytes);
-            Try(n, path, mutated, how);
+            if (!Try(n, path, mutated, how))
+            {
+                // The hung input's thread cannot be stopped and would skew every later time and allocation.
+                Console.WriteLine($"stopping after input {n}: a hung input keeps running");
+                tried++;
+                break;
+            }
         }
-        Console.WriteLine($"fuzz-levels: {inputs} inputs from {seeds.Count} seeds in {clock.Elapsed.TotalSeconds:F0} s: "
+        Console.WriteLine($"fuzz-levels: {tried} inputs from {seeds.Count} seeds in {clock.Elapsed.TotalSeconds:F0} s: "
             + $"{readable} readable, {unreadable} refused with a clear message, {findings} findings"
             + (findings > 0 ? $" (kept in {findingsFolder})" : ""));
         return findings == 0 ? 0 : 1;
     }
 
-    void Try(int n, string path, byte[] input, string how)
+    /// <summary>Runs one input; false when it hung.</summary>
+    bool Try(int n, string path, byte[] input, string how)
     {
         string outcome = null;
         long allocated = 0;
@@ -91,7 +99,8 @@ public sealed class LevelFuzzer
             allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         }, 64 << 20) { IsBackground = true };
         worker.Start();
-        if (!worker.Join(TimeoutMs)) outcome = $"hang: still running after {TimeoutMs} ms";
+        bool hung = !worker.Join(TimeoutMs);
+        if (hung) outcome = $"hang: still running after {TimeoutMs} ms";
         else if (allocated > AllocationLimit) outcome = $"allocated {allocated >> 20} MB (limit {AllocationLimit >> 20} MB); outcome {outcome}";
 
         if (outcome == "readable") readable++;
@@ -105,6 +114,7 @@ public sealed class LevelFuzzer
             Console.WriteLine($"input {n} ({Path.GetFileName(path)}, {how}): {outcome}");
             Console.WriteLine($"  kept as {kept} (its tilesets are beside {path})");
         }
+        return !hung;
     }
 
     (byte[] Bytes, string How) Mutate(byte[] seed)

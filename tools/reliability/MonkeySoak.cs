@@ -15,7 +15,16 @@ public sealed class MonkeySoak
 {
     /// <summary>Live memory may grow by this much over a level's soak before it counts as a leak.</summary>
     const long GrowthLimit = 64L << 20;
-    static readonly Key[] Keys = { Key.A, Key.D, Key.W, Key.F, Key.Left, Key.Right, Key.Up, Key.Down, Key.Space, Key.Enter, Key.Escape, Key.Tab };
+    // Moving keys come up most; the ones that leave the level (Escape, P, Enter on a panel) now and then.
+    static readonly Key[] Keys =
+    {
+        Key.A, Key.D, Key.W, Key.D, Key.W, Key.Left, Key.Right, Key.Up, Key.Down, Key.Space, Key.Right, Key.Space,
+        Key.A, Key.D, Key.W, Key.D, Key.F, Key.Enter, Key.Escape, Key.Tab, Key.P,
+    };
+    static readonly string[] Controls = { "rightButton", "leftButton", "jumpButton_", "waterUp", "waterDown" };
+
+    /// <summary>After this many frames out of play (menu, pause, panels), the monkey starts the level again.</summary>
+    const int OutOfPlayLimit = 600;
 
     /// <summary>The menu's quit button would only end the soak early.</summary>
     const string QuitButton = "exitGame";
@@ -52,7 +61,7 @@ public sealed class MonkeySoak
         var setup = new GameSetup { contentRoot = content, adUnitId = GameSettings.DefaultAdUnitId, levels = levels };
         var held = new HashSet<Key>();
         var buttons = new List<string>();
-        int findings = 0, loads = 0, quits = 0, lastScene = -1, reported = 0;
+        int findings = 0, loads = 0, quits = 0, returns = 0, lastScene = -1, reported = 0, playing = 0, outOfPlay = 0;
         long memoryAtStart = 0;
         Engine engine = null;
         for (int frame = 1; frame <= framesPerLevel; frame++)
@@ -71,7 +80,7 @@ public sealed class MonkeySoak
                 lastScene = -1;
             }
             if (frame == 60) memoryAtStart = LiveMemory();
-            Poke(engine, random, held, buttons);
+            Poke(engine, random, held, buttons, level);
             try { engine.Step(); }
             catch (Exception e)
             {
@@ -81,6 +90,8 @@ public sealed class MonkeySoak
                 continue;
             }
             if (engine.Scene.index != lastScene) { loads++; lastScene = engine.Scene.index; }
+            if (engine.Scene.index == LeaplingGame.GameSceneIndex && !engine.Paused) { playing++; outOfPlay = 0; }
+            else if (++outOfPlay > OutOfPlayLimit) { returns++; outOfPlay = 0; engine = null; continue; }
             for (; reported < engine.FaultCount; reported++)
             {
                 findings++;
@@ -95,23 +106,47 @@ public sealed class MonkeySoak
             findings++;
             Console.WriteLine($"level {level + 1}: live memory grew by {growth >> 20} MB over {framesPerLevel} frames (limit {GrowthLimit >> 20} MB)");
         }
-        Console.WriteLine($"level {level + 1}: {framesPerLevel} frames, {loads} scenes started, {quits} quits, memory {growth / 1024:+#;-#;0} KB, {findings} findings");
+        Console.WriteLine($"level {level + 1}: {framesPerLevel} frames ({playing * 100L / framesPerLevel}% in play), {loads} scenes started, {quits} quits, {returns} restarts, memory {growth / 1024:+#;-#;0} KB, {findings} findings");
         return findings;
     }
 
-    /// <summary>About ten input changes a second: a key goes down or up, or a showing button is pressed and let go.</summary>
-    static void Poke(Engine engine, Random random, HashSet<Key> held, List<string> buttons)
+    /// <summary>About ten input changes a second: a key goes down or up, or a showing button is pressed and let go —
+    /// mostly the movement buttons while they show, sometimes any other.</summary>
+    static void Poke(Engine engine, Random random, HashSet<Key> held, List<string> buttons, int level)
     {
         if (random.Next(6) != 0) return;
+        // From the menu a player mostly goes back to the level: the levels panel, then the level's button.
+        if (engine.Scene.index == LeaplingGame.MenuSceneIndex && random.Next(3) == 0)
+        {
+            foreach (var name in new[] { $"lvl {level + 1}", "levelsMenu" })
+                if (engine.Scene.Find(name) is { activeInHierarchy: true })
+                {
+                    engine.UI.QueuePress(name);
+                    engine.UI.QueueRelease(name);
+                    return;
+                }
+        }
+        // A player who paused mostly goes back to the game soon; the menu's panels are soaked meanwhile.
+        if (engine.Paused && random.Next(4) == 0)
+        {
+            engine.UI.QueuePress(Leapling.Game.PauseMenu.ResumeButtonName);
+            engine.UI.QueueRelease(Leapling.Game.PauseMenu.ResumeButtonName);
+            return;
+        }
         if (random.Next(3) == 0)
         {
             buttons.Clear();
             foreach (var o in engine.Scene.Objects)
                 if (o.activeInHierarchy && o.GetComponent<Button>() is { enabled: true } && o.name != QuitButton) buttons.Add(o.name);
             if (buttons.Count == 0) return;
-            string name = buttons[random.Next(buttons.Count)];
+            // In a level, mostly the movement buttons (and nothing while they are not shown yet); the others now and then.
+            var controls = buttons.Where(b => Controls.Contains(b)).ToList();
+            bool inLevel = engine.Scene.index == LeaplingGame.GameSceneIndex && !engine.Paused;
+            if (inLevel && controls.Count == 0 && random.Next(10) != 0) return;
+            var from = inLevel && controls.Count > 0 && random.Next(10) != 0 ? controls : buttons;
+            string name = from[random.Next(from.Count)];
             engine.UI.QueuePress(name);
-            engine.UI.QueueRelease(name);
+            if (random.Next(2) == 0) engine.UI.QueueRelease(name); // else it stays held until a later release or press
             return;
         }
         var key = Keys[random.Next(Keys.Length)];

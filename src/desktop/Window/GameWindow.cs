@@ -94,7 +94,9 @@ public sealed class GameWindow : IDisposable
         while (!Raylib.WindowShouldClose())
         {
             var fit = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            fit.ApplyTo(engine); // a resized window changes what the cameras show and where the UI's edges are
+            // A resized window changes what the cameras show and where the UI's edges are; a minimised one (no size)
+            // keeps the last view, or the rules would judge the game by a view nobody sees.
+            if (Raylib.GetScreenWidth() > 0 && Raylib.GetScreenHeight() > 0 && !Raylib.IsWindowMinimized()) fit.ApplyTo(engine);
             input.Poll(fit);
             if (input.FullscreenToggleRequested) settings.IsFullscreen = !IsFullscreen;
             if (input.FocusLost) PauseMenu.Request(engine, PauseMenu.PauseButtonName);
@@ -127,13 +129,9 @@ public sealed class GameWindow : IDisposable
 
     static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
-    /// <summary>In fullscreen the mouse pointer is out of the way while a level is played, and back on menus, panels
-    /// and ad cards (where a click means something).</summary>
     void ShowCursorOnlyOffPlay()
     {
-        bool playing = engine.Scene?.index == LeaplingGame.GameSceneIndex && !engine.Paused && engine.Ads.Showing == null
-            && !engine.UI.navigation;
-        bool hide = playing && IsFullscreen;
+        bool hide = PlayCursor.ShouldHide(engine, IsFullscreen);
         if (hide == Raylib.IsCursorHidden()) return;
         if (hide) Raylib.HideCursor();
         else Raylib.ShowCursor();
@@ -159,19 +157,30 @@ public sealed class GameWindow : IDisposable
                 break;
             case "windowMode":
                 if (settings.IsFullscreen != IsFullscreen) Raylib.ToggleBorderlessWindowed();
+                // Back in a window: the scale chosen meanwhile counts.
+                if (!IsFullscreen) ApplyWindowScale();
                 break;
             case "windowScale":
-                if (!IsFullscreen)
-                {
-                    var (width, height) = Letterbox.FirstWindowSize(null, settings.WindowScale);
-                    Raylib.SetWindowSize(width, height);
-                }
+                if (!IsFullscreen) ApplyWindowScale();
                 break;
             case "keys":
                 input.UseBindings(ActionBindings.From(settings, engine.Log.Write));
                 break;
         }
     }
+
+    /// <summary>The window at the chosen scale of the view, but never larger than the monitor it is on.</summary>
+    static void ApplyWindowScale(int scale)
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        int fitting = scale;
+        var (width, height) = Letterbox.FirstWindowSize(null, fitting);
+        while (fitting > 1 && (width > Raylib.GetMonitorWidth(monitor) || height > Raylib.GetMonitorHeight(monitor)))
+            (width, height) = Letterbox.FirstWindowSize(null, --fitting);
+        Raylib.SetWindowSize(width, height);
+    }
+
+    void ApplyWindowScale() => ApplyWindowScale(settings.WindowScale);
 
     void ApplyVolumes()
     {

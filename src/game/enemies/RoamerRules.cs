@@ -39,7 +39,8 @@ public static class RoamerRules
     public static bool HasFrames(Component enemy, Sprite[] frames, string field, int needed = 1)
     {
         if (frames != null && frames.Length >= needed) return true;
-        enemy.Log.Write($"{enemy.GetType().Name} \"{enemy.name}\": its sprite list \"{field}\" has {frames?.Length ?? 0} frames, needs at least {needed}; it is not animated");
+        int count = frames?.Length ?? 0;
+        enemy.Log.Write($"{enemy.GetType().Name} \"{enemy.name}\": its sprite list \"{field}\" has {count} frame{(count == 1 ? "" : "s")}, needs at least {needed}; it is not animated");
         return false;
     }
 }

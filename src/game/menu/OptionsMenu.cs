@@ -13,7 +13,8 @@ namespace Leapling.Game;
 /// </summary>
 public sealed class OptionsMenu : Component
 {
-    public const float VolumeStep = 0.1f;
+    /// <summary>How far one press moves a volume (scene data).</summary>
+    public float volumeStep = 0.1f;
     /// <summary>Keys with their own meaning in the game's rules (run, jump, clear the checkpoint): never an action's.</summary>
     public static readonly Key[] GameKeys = { Key.A, Key.D, Key.W, Key.F };
 
@@ -83,9 +84,9 @@ public sealed class OptionsMenu : Component
         Refresh();
     }
 
-    /// <summary>Volumes move in tenths and stay on them, whatever a hand-edited file held.</summary>
-    static float Stepped(float volume, int direction) =>
-        Math.Clamp(MathF.Round(volume / VolumeStep + direction) * VolumeStep, 0f, 1f);
+    /// <summary>Volumes move in steps and stay on them, whatever a hand-edited file held.</summary>
+    float Stepped(float volume, int direction) =>
+        Math.Clamp(MathF.Round(volume / volumeStep + direction) * volumeStep, 0f, 1f);
 
     public void keys()
     {

@@ -12,7 +12,7 @@ public static class OptionsPanel
     public static OptionsMenu Build(Scene scene)
     {
         var root = UiKit.Node(scene, "options");
-        var menu = root.AddComponent(new OptionsMenu());
+        var menu = root.AddComponent(new OptionsMenu { volumeStep = Panels.VolumeStep });
         int order = Panels.OptionsOrder;
 
         var page = UiKit.Node(scene, "optionsPanel", root.transform);

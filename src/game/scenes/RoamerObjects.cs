@@ -61,6 +61,6 @@ public static class RoamerObjects
     static void RequireFrames(LevelContext ctx, TmxObject o, string field, Sprite[] frames, int needed)
     {
         if (frames.Length < needed)
-            ctx.Problem(o, $"property \"{field}\" has {frames.Length} sprites; it needs at least {needed} (leave it out for the usual ones)");
+            ctx.Problem(o, $"property \"{field}\" has {frames.Length} sprite{(frames.Length == 1 ? "" : "s")}; it needs at least {needed} (leave it out for the usual ones)");
     }
 }

@@ -269,5 +269,7 @@ public static class Tuning
         public const int PauseOrder = 600;
         public const int OptionsOrder = 800;
         public const float RowStep = 92f;
+        /// <summary>One press of an options volume arrow.</summary>
+        public const float VolumeStep = 0.1f;
     }
 }

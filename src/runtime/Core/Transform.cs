@@ -35,14 +35,14 @@ public sealed class Transform
     public Quaternion LocalRotation
     {
         get => localRotation;
-        set { localRotation = value; Touch(); }
+        set { localRotation = value; Carry(); }
     }
 
     /// <summary>The rotation in the world (the parent's rotation times the object's own).</summary>
     public Quaternion Rotation
     {
         get => parent == null ? localRotation : parent.Rotation * localRotation;
-        set { localRotation = parent == null ? value : Quaternion.Conjugate(parent.Rotation) * value; Touch(); }
+        set { localRotation = parent == null ? value : Quaternion.Conjugate(parent.Rotation) * value; Carry(); }
     }
 
     /// <summary>Euler angles in degrees (x, y, z) of the world rotation, applied z, then x, then y.</summary>
@@ -82,7 +82,8 @@ public sealed class Transform
 
     static Vector3 Turn(Quaternion q, Vector3 v) => q.IsIdentity ? v : Vector3.Transform(v, q);
 
-    /// <summary>Since physics last read it, this transform was set itself, not only carried along by an ancestor.</summary>
+    /// <summary>Since physics last read it, this transform's position was set itself, not only carried along by an
+    /// ancestor (turning an object in place does not count: a character facing about while it rides is still carried).</summary>
     internal bool MovedItself;
 
     void Touch()
@@ -91,6 +92,7 @@ public sealed class Transform
         Carry();
     }
 
+    /// <summary>Marks this transform and its children as changed for physics, without counting as a move of its own.</summary>
     void Carry()
     {
         Version++;

@@ -34,8 +34,10 @@ internal sealed class Carry
         to = new XForm(position, angle);
         mover = pb;
         blocked = false;
-        foreach (var f in body.FixtureList)
+        var fixtures = body.FixtureList;
+        for (int i = 0; i < fixtures.Count; i++) // by index: no enumerator to allocate
         {
+            var f = fixtures[i];
             if (f.Tag is not Collider c || c.isTrigger) continue;
             moving = f;
             f.Shape.ComputeAABB(out var box, ref to, 0);

@@ -331,6 +331,11 @@ internal static class TiledJson
             if (reader.Read()) throw new TmxException(filePath, LineAt(reader.TokenStartIndex), "the file goes on after its JSON object ends; re-save it in Tiled");
             return root;
         }
+        catch (InvalidOperationException ex) when (ex.InnerException is System.Text.DecoderFallbackException || ex.Message.Contains("UTF-8", StringComparison.Ordinal))
+        {
+            throw new TmxException(filePath, LineAt(reader.TokenStartIndex),
+                "the file is not valid JSON (a text in it holds bytes that are not UTF-8); fix it by hand or re-save it in Tiled", ex);
+        }
         catch (JsonException ex)
         {
             string detail = ex.Message;

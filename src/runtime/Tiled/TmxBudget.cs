@@ -41,6 +41,16 @@ internal sealed class TmxBudget
             throw file.Error(at, $"the map has more than {Limits.MaxObjects} objects (the loader's object limit); split the level");
     }
 
+    /// <summary>No object is larger than the largest map: builders make things along an object's size (a row of flames,
+    /// say), so a corrupt size must not reach them.</summary>
+    public void CheckObjectSize(TmxSourceFile file, XObject at, string what, float width, float height, int tileSize)
+    {
+        float most = (float)Limits.MaxWidth * Math.Max(1, tileSize);
+        if (width > most || height > most || !float.IsFinite(width) || !float.IsFinite(height))
+            throw file.Error(at, FormattableString.Invariant(
+                $"{what} is {(double)width:0.#} × {(double)height:0.#} px; an object may be at most {most:0} px on a side, the width of the largest map (the loader's width limit)"));
+    }
+
     public void AddLayer(TmxSourceFile file, XObject at)
     {
         if (++layers > Limits.MaxLayers)

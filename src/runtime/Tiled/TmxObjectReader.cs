@@ -50,6 +50,7 @@ internal sealed class TmxObjectReader
         if (templateSource != null) ApplyTemplate(file, element, templateSource, obj);
         Apply(file, element, obj);
         obj.Line = TmxSourceFile.LineOf(element);
+        budget.CheckObjectSize(file, element, TmxSourceFile.Describe(element), obj.Width, obj.Height, Math.Max(map.TileWidth, map.TileHeight));
 
         if (obj.Gid != 0 && map.TilesetFor(obj.Gid) is TmxTileset tileset)
         {

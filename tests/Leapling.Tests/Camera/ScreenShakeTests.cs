@@ -143,7 +143,7 @@ public class ScreenShakeTests
             rock = Leapling.Tests.Runtime.FixtureScene.Box(scene, "rock", new Vector2(6, 4), new Vector2(0.6f, 0.8f), BodyKind.Dynamic, trigger: trigger);
             rock.AddComponent(new ShakeOnGround());
         });
-        Assert.Equal(1, ShakesOver(g, 150).Count);
+        Assert.Single(ShakesOver(g, 150));
         g.AssertNoFaults();
     }
 

@@ -25,7 +25,7 @@ public class RoamerLevelTests
     [InlineData("value=\"7,8,9,10\"", "value=\"0\"", "object 6 \"crawler\" (enemy10): property \"wayPoints\"")]
     [InlineData("value=\"3,4,5\"/>", "value=\"3,4,5\"/><property name=\"i\" value=\"3\"/>", "object 2 \"wasp\" (enemy6): property \"i\" is 3")]
     [InlineData("value=\"3,4,5\"/>", "value=\"3,4,5\"/><property name=\"Animation\" value=\"\"/>", "object 2 \"wasp\" (enemy6): property \"Animation\"")]
-    [InlineData("type=\"enemy8\" x=\"792\" y=\"264\">", "type=\"enemy8\" x=\"792\" y=\"264\"><properties><property name=\"sprite\" value=\"leaper_0\"/></properties>", "object 14 \"leaper\" (enemy8): property \"sprite\" has 1 sprites; it needs at least 2")]
+    [InlineData("type=\"enemy8\" x=\"792\" y=\"264\">", "type=\"enemy8\" x=\"792\" y=\"264\"><properties><property name=\"sprite\" value=\"leaper_0\"/></properties>", "object 14 \"leaper\" (enemy8): property \"sprite\" has 1 sprite; it needs at least 2")]
     public void CheckLevelRejectsAnEmptyRouteOrSpriteListNamingFileObjectAndField(string from, string to, string expected)
     {
         string text = File.ReadAllText(FullGame.Fixture(Level));
@@ -131,21 +131,31 @@ public class RoamerLevelTests
         game.AssertNoFaults();
     }
 
+    /// <summary>Tagged "enemy": a touch ends a small character's run; a big one only loses its growth, 1.5 s later.</summary>
     [Theory]
-    [InlineData("wasp")]
-    [InlineData("puffer")]
-    [InlineData("crawler")]
-    [InlineData("leaper")]
-    public void ATouchFromEachHurts(string name)
+    [InlineData("wasp", false)]
+    [InlineData("puffer", false)]
+    [InlineData("crawler", false)]
+    [InlineData("leaper", false)]
+    [InlineData("wasp", true)]
+    [InlineData("leaper", true)]
+    public void ATouchFromEachHurtsAsItsTagSays(string name, bool big)
     {
         var game = Started();
         var enemy = game.Find(name);
+        game.player.powerUp = big;
+        bool touched = false;
         game.StepUntil(() =>
         {
-            if (!game.player.gameOver) game.player.transform.Position = enemy.transform.Position;
-            return game.player.gameOver;
+            if (!touched) game.player.transform.Position = enemy.transform.Position;
+            touched = game.player.gameOver || game.player.IsInvoking("shrink");
+            return touched;
         }, 30);
-        Assert.Contains("game over", game.Log);
+        Assert.Equal(!big, game.player.gameOver);
+        if (!big) { Assert.Contains("game over", game.Log); return; }
+        game.Step(95);
+        Assert.False(game.player.powerUp);
+        Assert.False(game.player.gameOver);
         game.AssertNoFaults();
     }
 }

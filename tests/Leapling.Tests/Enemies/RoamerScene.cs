@@ -36,8 +36,9 @@ public static class RoamerScene
         return obj;
     }
 
-    /// <summary>True while the picture (drawn facing left) looks right: the painter mirrors it for a half turn about y.</summary>
-    public static bool LooksRight(GameObject enemy) => EnemyScene.PictureFacing(enemy) > 0;
+    /// <summary>True while the picture (drawn facing left) looks right: mirrored, as the painter reads the rotation.</summary>
+    public static bool LooksRight(GameObject enemy) =>
+        MathUtil.ViewTurn(enemy.transform.Rotation).mirrored ^ enemy.GetComponent<SpriteRenderer>().flipX;
 
     public static bool Near(Vector3 a, Vector3 b, float within = 1e-4f) => Vector3.Distance(a, b) <= within;
 }

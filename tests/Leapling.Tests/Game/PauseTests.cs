@@ -213,3 +213,22 @@ public class FocusLossTests
         menu.AssertNoFaults();
     }
 }
+
+public class PlayCursorTests
+{
+    [Fact]
+    public void The_pointer_hides_only_while_a_level_is_played_in_fullscreen()
+    {
+        var level = FullGame.Create(new[] { "runway.tmx" }, ads: new NoAds());
+        level.Step(10);
+        Assert.True(Leapling.Desktop.Window.PlayCursor.ShouldHide(level.engine, fullscreen: true));
+        Assert.False(Leapling.Desktop.Window.PlayCursor.ShouldHide(level.engine, fullscreen: false));
+        level.Press(PauseMenu.PauseButtonName);
+        level.Step();
+        Assert.False(Leapling.Desktop.Window.PlayCursor.ShouldHide(level.engine, fullscreen: true));
+
+        var menu = FullGame.Create(new[] { "runway.tmx" }, startScene: 0, ads: new NoAds());
+        menu.Step(2);
+        Assert.False(Leapling.Desktop.Window.PlayCursor.ShouldHide(menu.engine, fullscreen: true));
+    }
+}

@@ -43,6 +43,9 @@ public class TmxLimitsTests
             "data has more than 4 values, expected 4" },
         { Map(string.Concat(Enumerable.Repeat("<layer name=\"decor\"><data encoding=\"csv\">0,0,0,0,0,0,0,0</data></layer>", 65))),
             "more than 64 layers (the loader's layer limit)" },
+        // Found by the fuzzer: a lava wall 2147483647 px wide built a flame every few tiles along it, for ever.
+        { Map("<objectgroup><object id=\"8\" type=\"lavaWall\" x=\"0\" y=\"0\" width=\"2147483647\" height=\"8\"/></objectgroup>"),
+            "object 8 is 2147483648 × 8 px; an object may be at most 32768 px on a side" },
         { Map("<objectgroup>" + string.Concat(Enumerable.Range(1, 4097).Select(i => $"<object id=\"{i}\" x=\"0\" y=\"0\"/>")) + "</objectgroup>"),
             "more than 4096 objects (the loader's object limit)" },
     };
@@ -74,6 +77,16 @@ public class TmxLimitsTests
         string json = "{\"type\":\"map\",\"orientation\":\"orthogonal\",\"width\":4,\"width\":6,\"height\":2,\"tilewidth\":16,\"tileheight\":16,\"layers\":[]}";
         var map = TmxLoader.Load(TiledFixtures.PathOf("maps/generated.tmj"), new MemoryStream(Encoding.UTF8.GetBytes(json)));
         Assert.Equal(6, map.Width);
+    }
+
+    [Fact]
+    public void A_JSON_text_that_is_not_UTF8_is_one_clear_line()
+    {
+        var bytes = Encoding.UTF8.GetBytes("{\"type\":\"map\",\n\"orientation\":\"orth?gonal\"}");
+        bytes[Array.IndexOf(bytes, (byte)'?')] = 0xFF;
+        var ex = Assert.Throws<TmxException>(() => TmxLoader.Load(TiledFixtures.PathOf("maps/generated.tmj"), new MemoryStream(bytes)));
+        Assert.Contains("bytes that are not UTF-8", ex.Message);
+        Assert.Equal(2, ex.Line);
     }
 
     [Fact]

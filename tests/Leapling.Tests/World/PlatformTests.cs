@@ -192,4 +192,39 @@ public class PlatformCrushTests
         Assert.True(lift.transform.Position.Y > 8f, "the lift stopped");
         game.AssertNoFaults();
     }
+
+    /// <summary>A ledge sliding under a low wall carries its rider up to the wall and no further, even while the rider
+    /// runs (turning to face its way each frame): the ledge slides on from under it.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ASlidingPlatformDoesNotCarryItsRiderIntoAWall(bool running)
+    {
+        GameObject ledge = null;
+        var game = TestGame.Create((g, scene) =>
+        {
+            TestGame.Floor(scene, 10, 6, 4, 4.2f); // a wall from y = 6 down to 1.8, its face at x = 10
+            ledge = Leapling.Game.Scenes.WorldTemplates.MovingPlatform(scene, new Vector2(12, 0.5f));
+            ledge.transform.Position = new Vector3(3, 1.5f, 0); // its top at 1.75, just under the wall; its right end at 9
+            var target = scene.CreateObject("far");
+            target.transform.Position = new Vector3(20, 1.5f, 0);
+            var move = ledge.GetComponent<platformMove>();
+            move.target = target;
+            move.speed = 2f;
+        }, configure: g => g.spawn = new Vector3(6, 2.3f, 0));
+        game.Step(5);
+        if (running) game.player.rightButton();
+        bool metWall = false;
+        for (int i = 0; i < 300; i++)
+        {
+            game.Step();
+            var p = game.player.transform.Position;
+            // Never inside the wall: past its face only below it (it may drop off the ledge and run on underneath).
+            Assert.False(p.X > 10f - 0.2f && p.Y > 1.8f - 0.4f, $"frame {i}: the character is in the wall at {p}");
+            metWall |= p.X > 9f && p.Y > 2f;
+        }
+        Assert.True(metWall, "it never reached the wall");
+        Assert.True(ledge.transform.Position.X > 10f, "the ledge stopped");
+        game.AssertNoFaults();
+    }
 }
