@@ -26,8 +26,9 @@ public sealed class PhysicsWorld
     /// <summary>The switched-on bodies by their object's layer, so a probe of a thinly peopled layer (the character's,
     /// the enemies of the level being played) tests those few bodies instead of walking the broad phase.</summary>
     readonly List<PhysicsBody>[] byLayer = new List<PhysicsBody>[32];
-    /// <summary>Up to this many bodies on a probe's layers, testing each beats the broad phase's walk down its tree.</summary>
-    const int FewBodies = 8;
+    /// <summary>Up to this many shapes on a probe's layers, testing each beats the broad phase's walk down its tree (a
+    /// tile layer is one body of many shapes, and goes to the broad phase).</summary>
+    const int FewShapes = 12;
     public readonly LayerTable Layers = new();
     public Vector2 Gravity { get; private set; } = new(0, -9.81f);
 
@@ -396,11 +397,20 @@ public sealed class PhysicsWorld
         return queryHit;
     }
 
+    /// <summary>Whether the masked layers hold few enough shapes that testing each beats the broad phase's walk.</summary>
     bool FewBodiesOn(int layerMask)
     {
         int count = 0;
         for (uint m = (uint)layerMask; m != 0; m &= m - 1)
-            if ((count += byLayer[System.Numerics.BitOperations.TrailingZeroCount(m)].Count) > FewBodies) return false;
+        {
+            var list = byLayer[System.Numerics.BitOperations.TrailingZeroCount(m)];
+            for (int i = 0; i < list.Count; i++)
+            {
+                var colliders = list[i].colliders;
+                for (int j = 0; j < colliders.Count; j++)
+                    if ((count += colliders[j].fixtures.Count) > FewShapes) return false;
+            }
+        }
         return true;
     }
 
