@@ -36,6 +36,9 @@ public sealed class Scene
 
     public IReadOnlyList<GameObject> Objects => objects;
 
+    /// <summary>How many objects this scene has made so far (the bench tells steady frames by it).</summary>
+    internal int ObjectsMade => nextCreationIndex;
+
     public GameObject CreateObject(string name, Transform parent = null)
     {
         var obj = new GameObject(this, name, nextCreationIndex++);
