@@ -309,8 +309,7 @@ public sealed class PhysicsWorld
             bool trigger = ca.isTrigger || cb.isTrigger;
             if (oa.creationIndex > ob.creationIndex) { (ca, cb) = (cb, ca); (oa, ob) = (ob, oa); }
             var key = new PairKey(oa.creationIndex, ob.creationIndex, trigger);
-            if (currentIndex.ContainsKey(key)) continue;
-            currentIndex[key] = current.Count;
+            if (!currentIndex.TryAdd(key, current.Count)) continue;
             current.Add(new Pair { a = ca, b = cb, trigger = trigger });
         }
     }
