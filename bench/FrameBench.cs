@@ -69,7 +69,7 @@ public static class FrameBench
         {
             run.FeedNext();
             var scene = engine.Scene;
-            int objects = scene.Objects.Count;
+            int objects = scene.Objects.Count, made = scene.ObjectsMade;
             int gen0 = GC.CollectionCount(0);
             long allocated = GC.GetAllocatedBytesForCurrentThread();
             long start = Stopwatch.GetTimestamp();
@@ -85,7 +85,7 @@ public static class FrameBench
             t.playFrames++;
             t.frameTimes.Add(ms);
             t.gen0 += GC.CollectionCount(0) - gen0;
-            if (scene.Objects.Count == objects)
+            if (scene.Objects.Count == objects && scene.ObjectsMade == made)
             {
                 t.steadyFrames++;
                 t.steadyBytes += frameBytes;

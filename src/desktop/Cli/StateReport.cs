@@ -56,6 +56,9 @@ public static class StateReport
             w.WriteStartObject("camera");
             w.WriteNumber("x", Round(camera.transform.Position.X));
             w.WriteNumber("y", Round(camera.transform.Position.Y));
+            // The world width the camera shows: it follows the window's shape (--window-size in headless runs).
+            if (camera.GetComponent<Camera>() is Camera view)
+                w.WriteNumber("width", Round(2f * view.orthographicSize * view.aspect));
             w.WriteEndObject();
         }
 
