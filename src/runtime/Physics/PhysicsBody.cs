@@ -17,6 +17,8 @@ internal sealed class PhysicsBody
     public bool queuedMove;
     /// <summary>Taken out of the world (its object destroyed, or the scene unloaded).</summary>
     public bool removed;
+    /// <summary>In the world's list of movers.</summary>
+    public bool moving;
     /// <summary>The layer it is listed under in the world's bodies by layer.</summary>
     public int indexedLayer = -1;
     /// <summary>The moving (kinematic) body this one is wedged against something solid by; it passes through them

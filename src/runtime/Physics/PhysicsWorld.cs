@@ -19,7 +19,8 @@ public sealed class PhysicsWorld
     World World => world ??= NewWorld();
     /// <summary>Every body, deepest in the hierarchy first (see <see cref="Insert"/>).</summary>
     readonly List<PhysicsBody> bodies = new();
-    /// <summary>The bodies that move by themselves (dynamic and kinematic), in the same order: the few a step changes.</summary>
+    /// <summary>The switched-on bodies that move by themselves (dynamic and kinematic), in the same order: the few a step
+    /// changes.</summary>
     readonly List<PhysicsBody> movers = new();
     /// <summary>Bodies whose transform game code moved (or that were just made) since the last sync, in that order.</summary>
     readonly List<PhysicsBody> moved = new();
@@ -84,9 +85,17 @@ public sealed class PhysicsWorld
         return pb;
     }
 
-    /// <summary>Lists the body under its object's layer while it is switched on (and no longer where it was).</summary>
+    /// <summary>Lists the body under its object's layer while it is switched on (and no longer where it was), and among
+    /// the movers while it is switched on and not static.</summary>
     internal void Reindex(PhysicsBody pb)
     {
+        bool mover = !pb.removed && pb.body.Enabled && pb.body.BodyType != BodyType.Static;
+        if (mover != pb.moving)
+        {
+            if (mover) InsertByDepth(movers, pb);
+            else movers.Remove(pb);
+            pb.moving = mover;
+        }
         int layer = pb.removed || !pb.body.Enabled ? -1 : pb.obj.layer;
         if (layer == pb.indexedLayer) return;
         if (pb.indexedLayer >= 0) byLayer[pb.indexedLayer].Remove(pb);
@@ -113,7 +122,7 @@ public sealed class PhysicsWorld
         pb.body.BodyType = rb.AetherType;
         pb.body.LinearDamping = rb.drag;
         pb.ApplyMass();
-        if (pb.body.BodyType != BodyType.Static && !movers.Contains(pb)) InsertByDepth(movers, pb);
+        Reindex(pb);
     }
 
     internal void AttachCollider(Collider c)
@@ -130,7 +139,6 @@ public sealed class PhysicsWorld
         pb.removed = true;
         Reindex(pb);
         bodies.Remove(pb);
-        movers.Remove(pb);
         pb.RemoveAllPieces();
         world.Remove(pb.body);
     }
