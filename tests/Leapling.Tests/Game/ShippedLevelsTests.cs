@@ -2,7 +2,6 @@ using Leapling.Desktop.Cli;
 using Leapling.Game;
 using Leapling.Game.Scenes;
 using Leapling.Runtime;
-using Leapling.Runtime.Store;
 using Leapling.Runtime.Tiled;
 using Xunit;
 
@@ -18,16 +17,8 @@ public class ShippedLevelsTests
     static string Prop(TmxMap map, string name) => map.Properties.FirstOrDefault(p => p.Name == name)?.Value;
     static IEnumerable<TmxObject> ObjectsOf(TmxMap map) => map.ObjectGroups.SelectMany(g => g.Objects);
 
-    static Engine Start(int level)
-    {
-        var setup = new GameSetup { adUnitId = "leap-house-0000000000000000/0000000000", levels = Files };
-        var store = KeyValueStore.InMemory();
-        store.SetInt(StoreKeys.CurrentLevel, level);
-        var engine = new Engine(LeaplingGame.Scenes(setup), store, new SilentAudio(), new HouseAds());
-        engine.Log.echo = false;
-        engine.Start(LeaplingGame.GameSceneIndex);
-        return engine;
-    }
+    static Engine Start(int level) =>
+        LeaplingGame.StartOnLevel(new GameSetup { adUnitId = "leap-house-0000000000000000/0000000000", levels = Files }, level, new HouseAds());
 
     static void Step(Engine e, int n) { for (int i = 0; i < n; i++) e.Step(); }
 
