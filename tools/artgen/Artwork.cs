@@ -13,6 +13,8 @@ public static class Artwork
         Gadgets.Draw(book);
         TilesetWriter.Draw(book);
         Backdrops.Draw(book);
+        Underground.Draw(book);
+        EdgeWarning.Draw(book);
         Ui.Draw(book);
         EditorIcons.Draw(book);
         return book;

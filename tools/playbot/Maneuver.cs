@@ -48,6 +48,9 @@ public sealed class Maneuver
         new("jump-back", (Jump(-1), 1), (L, 20)),
         new("jump-and-turn", (Jump(1), 1), (R, 18), (Stand, 1), (L, 10)),
         new("wait-jump", (Stand, 20), (Jump(1), 1), (R, 30)),
+        // Run on a little, then jump: the take-off at a pit's edge when the last landing was well before it.
+        new("run-jump", (R, 8), (Jump(1), 1), (R, 30)),
+        new("run-more-jump", (R, 16), (Jump(1), 1), (R, 30)),
     };
 
     public static readonly Maneuver[] Water =
@@ -58,6 +61,11 @@ public sealed class Maneuver
         new("down", (Swim(1, -1), 10)),
         new("down-more", (Swim(1, -1), 24)),
         new("down-long", (Swim(1, -1), 50)),
+        // Over or under a tall reef: the swim speed is slow, so clearing three rows and more takes longer.
+        new("up-longer", (Swim(1, 1), 80)),
+        new("rise-then-go", (Swim(0, 1), 60), (Swim(1, 0), 30)),
+        new("climb-then-go", (Swim(0, 1), 120), (Swim(1, 0), 30)),
+        new("down-longer", (Swim(1, -1), 80)),
         new("rise", (Swim(0, 1), 24)),
         new("sink", (Swim(0, -1), 24)),
         new("wait", (Stand, 30)),

@@ -50,8 +50,9 @@ public sealed class GameHost : IDisposable
         }
 
         string saveDir = cl.SaveDir ?? KeyValueStore.DefaultFolder();
-        var env = Environment.GetEnvironmentVariables().Cast<System.Collections.DictionaryEntry>()
-            .ToDictionary(e => (string)e.Key, e => (string)e.Value);
+        // A plain loop: a first-time generic query here costs the start-up a compilation.
+        var env = new Dictionary<string, string>();
+        foreach (System.Collections.DictionaryEntry e in Environment.GetEnvironmentVariables()) env[(string)e.Key] = (string)e.Value;
         host.Settings = GameSettings.Load(saveDir, env, early.Add);
         Action<string> storeLog = line => { lock (early) early.Add(line); host.Engine?.Log.Post(line); };
         // A one-file run (a designer trying a level) keeps its own progress: in memory, or in --save-dir when given.

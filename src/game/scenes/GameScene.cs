@@ -21,9 +21,10 @@ public static class GameScene
         var managerObj = m.gameObject;
         var player = BuildPlayer(scene);
         var menuButton = BuildHud(scene, m);
+        BuildEdgeWarning(scene, player.GetComponent<movement>(), managerObj);
         var controls = BuildControls(scene, player.GetComponent<movement>());
         var endPanel = BuildEndPanel(scene, setup.levels.Count - 1);
-        BuildStart(scene, managerObj, controls);
+        BuildStart(scene, managerObj, controls, setup.levels.Select(l => LevelBuilder.TitleOf(l.Map)).ToArray());
         scene.CreateObject("touchControls").AddComponent(new TouchControls { control = controls.land, waterControl = controls.water });
         PausePanel.Build(scene, OptionsPanel.Build(scene));
         // A won level is over: its end panel takes the place of the HUD's buttons and the touch controls.
@@ -180,6 +181,23 @@ public static class GameScene
         return menu.gameObject;
     }
 
+    /// <summary>The glow at the view's left and right edges that an auto-scrolling level shows as the character nears them.</summary>
+    static void BuildEdgeWarning(Scene scene, movement player, GameObject managerObj)
+    {
+        var size = new Vector2(Screen.EdgeWarningWidth, UIElement.CanvasHeight);
+        float x = (UIElement.CanvasWidth - size.X) / 2f;
+        var left = UiKit.Picture(scene, "edgeWarningLeft", new Vector2(-x, 0), size, Art.Sprite("edge_warning_left"), order: 1);
+        var right = UiKit.Picture(scene, "edgeWarningRight", new Vector2(x, 0), size, Art.Sprite("edge_warning_right"), order: 1);
+        left.anchor = UIAnchor.Left;
+        right.anchor = UIAnchor.Right;
+        left.enabled = right.enabled = false;
+        var view = managerObj.transform.Children.First(c => c.gameObject.name == "Main Camera").gameObject.GetComponent<Camera>();
+        scene.CreateObject("edgeWarning").AddComponent(new ViewEdgeWarning
+        {
+            player = player, view = view, left = left, right = right, reach = Screen.EdgeWarningReach,
+        });
+    }
+
     public static (GameObject land, GameObject water) BuildControls(Scene scene, movement player)
     {
         var size = new Vector2(Screen.TouchButton, Screen.TouchButton);
@@ -200,14 +218,15 @@ public static class GameScene
         return (land, water);
     }
 
-    public static void BuildStart(Scene scene, GameObject managerObj, (GameObject land, GameObject water) controls)
+    public static void BuildStart(Scene scene, GameObject managerObj, (GameObject land, GameObject water) controls, string[] titles)
     {
         // The dark covers the level while it is put in place (the camera moves at 0.1 s), then fades into it under the
         // "get ready!" sign, so the start reads as one transition.
         var startPanel = UiKit.Cover(scene, "startPanel", new Color(0.02f, 0.03f, 0.08f, 1f), order: 200).gameObject;
         startPanel.AddComponent(new FadesOut { delay = LevelStart.DarkHold, time = start.StartPanelTime });
         var panel = UiKit.Picture(scene, "openingPanel", new Vector2(0, 20), new Vector2(760, 200), Art.Sprite("panel_dark"), order: 210, border: 6).gameObject;
-        UiKit.Label(scene, "openingText", Vector2.Zero, 70, "get ready!", panel.transform, order: 211);
+        var openingText = UiKit.Label(scene, "openingText", Vector2.Zero, 70, OpeningTitle.Untitled, panel.transform, order: 211);
+        openingText.gameObject.AddComponent(new OpeningTitle { label = openingText, titles = titles });
         var title = scene.CreateObject("levelTitle", managerObj.transform);
         title.transform.LocalPosition = new Vector3(LevelTitle.X, LevelTitle.Y, 0);
         var titleText = title.AddComponent(new WorldText { size = 1.1f, color = new Color(1f, 0.96f, 0.75f) });

@@ -10,6 +10,10 @@ public static class LevelBuilder
 {
     public const int MapHeight = 18;
     public static readonly string[] TileLayerNames = { "ground", "platform", "decor" };
+    /// <summary>The map property naming the level on its opening panel.</summary>
+    public const string TitleProperty = "title";
+
+    public static string TitleOf(TmxMap map) => map?.Properties.FirstOrDefault(p => p.Name == TitleProperty)?.Value;
 
     /// <summary>Problems with the map as a whole (not with single objects), found before building.</summary>
     public static List<string> CheckMap(TmxMap map)
@@ -160,6 +164,8 @@ public static class LevelBuilder
         foreach (var p in map.Properties)
         {
             if (p.Name == "Level") { ctx.Problem(p.Line, "map property \"Level\" is set by the level's place in the game and cannot be given"); continue; }
+            if (p.Name == TitleProperty) continue; // the opening panel's, not the section's
+
             var problem = PropertyBinder.Bind(typeof(level), section, p, ctx.scene.engine.Physics.Layers, null);
             if (problem != null) ctx.Problem(p.Line, "map " + problem);
         }

@@ -5,19 +5,23 @@ namespace Leapling.Game.Scenes;
 /// <summary>One level file, read once: the map, or the reason it could not be read.</summary>
 public sealed class LevelFile
 {
-    readonly Lazy<(TmxMap map, string unreadable)> read;
+    readonly Stream content;
+    readonly object gate = new();
+    bool read;
+    TmxMap map;
+    string unreadable;
 
-    LevelFile(string path, Lazy<(TmxMap, string)> read)
+    LevelFile(string path, Stream content)
     {
         Path = path;
-        this.read = read;
+        this.content = content;
     }
 
     public string Path { get; }
-    /// <summary>The map (waiting for it when it is still being read), or null when it could not be read.</summary>
-    public TmxMap Map => read.Value.map;
+    /// <summary>The map (read now if it was not yet), or null when it could not be read.</summary>
+    public TmxMap Map { get { Read(); return map; } }
     /// <summary>Why the file could not be read at all ("file:line: reason"), or null.</summary>
-    public string Unreadable => read.Value.unreadable;
+    public string Unreadable { get { Read(); return unreadable; } }
 
     /// <summary>Reads the file now.</summary>
     public static LevelFile Load(string path) => Load(path, null);
@@ -26,47 +30,53 @@ public sealed class LevelFile
     /// <paramref name="path"/>): for tools that try many versions of one file.</summary>
     public static LevelFile Load(string path, Stream content)
     {
-        var file = new LevelFile(path, new Lazy<(TmxMap, string)>(() => Read(path, content)));
-        _ = file.Map;
+        var file = new LevelFile(path, content);
+        file.Read();
         return file;
     }
 
-    /// <summary>Starts reading the file on a worker thread; <see cref="Map"/> waits for it. The menu needs only the
-    /// number of levels, so the game's first frame does not wait for every map to be parsed.</summary>
-    public static LevelFile ReadInBackground(string path)
-    {
-        var reading = Task.Run(() => Read(path, null));
-        return new LevelFile(path, new Lazy<(TmxMap, string)>(() => reading.GetAwaiter().GetResult()));
-    }
+    /// <summary>Reads the file when its map is first asked for. The menu needs only the number of levels, so the game's
+    /// first frame waits for no map; the game scene reads them as it builds (reading them on worker threads at start-up
+    /// instead only made the start-up itself slower, the workers contending with it).</summary>
+    public static LevelFile ReadWhenNeeded(string path) => new(path, null);
 
-    static (TmxMap, string) Read(string path, Stream content)
+    void Read()
     {
-        try
+        lock (gate)
         {
-            return (TmxLoader.Load(path, content), null);
-        }
-        catch (TmxException e)
-        {
-            return (null, e.Message);
-        }
-        catch (Exception e)
-        {
-            return (null, $"{path}: {e.Message}");
+            if (read) return;
+            read = true;
+            try
+            {
+                map = TmxLoader.Load(Path, content);
+            }
+            catch (TmxException e)
+            {
+                unreadable = e.Message;
+            }
+            catch (Exception e)
+            {
+                unreadable = $"{Path}: {e.Message}";
+            }
         }
     }
 
     /// <summary>What a level file may be: a Tiled map saved as XML (.tmx) or as JSON (.tmj, or .json from older Tiled).</summary>
     public static readonly string[] Extensions = { ".tmx", ".tmj", ".json" };
 
-    /// <summary>The level files of a folder, in the order of their names (the order of the levels), each being read in
-    /// the background.</summary>
-    public static List<LevelFile> LoadFolder(string folder) => FilesIn(folder).Select(ReadInBackground).ToList();
+    /// <summary>The level files of a folder, in the order of their names (the order of the levels), each read when its
+    /// map is first needed.</summary>
+    public static List<LevelFile> LoadFolder(string folder) => FilesIn(folder).ConvertAll(ReadWhenNeeded);
 
+    /// <summary>The level files of a folder, in the order of their names. Plain loops: this runs before the first frame,
+    /// where every generic query type used for the first time costs the start-up a compilation.</summary>
     public static List<string> FilesIn(string folder)
     {
-        if (!Directory.Exists(folder)) return new List<string>();
-        return Directory.GetFiles(folder)
-            .Where(f => Extensions.Contains(System.IO.Path.GetExtension(f).ToLowerInvariant()))
-            .OrderBy(f => System.IO.Path.GetFileName(f), StringComparer.Ordinal).ToList();
+        var files = new List<string>();
+        if (!Directory.Exists(folder)) return files;
+        foreach (var f in Directory.GetFiles(folder))
+            if (Array.IndexOf(Extensions, System.IO.Path.GetExtension(f).ToLowerInvariant()) >= 0) files.Add(f);
+        files.Sort((a, b) => string.CompareOrdinal(System.IO.Path.GetFileName(a), System.IO.Path.GetFileName(b)));
+        return files;
     }
 }

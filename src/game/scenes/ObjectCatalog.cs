@@ -34,6 +34,7 @@ public static class ObjectCatalog
             // The camera limit's default depends on the map's width and the window's shape, so it is told, not shown.
             var mapProperties = PropertiesOf(section, scene.engine.Physics.Layers, Array.Empty<string>())
                 .Select(p => p.name == nameof(level.maxX) ? p with { defaultValue = "the map's right edge − half the view's width" } : p).ToList();
+            mapProperties.Insert(0, new Property(LevelBuilder.TitleProperty, "text", "none: \"get ready!\"", "the level's name, shown on its opening panel"));
             entries.Add(new Entry("(map properties)", nameof(level), false, mapProperties,
                 "Set on the map itself (Map > Map Properties): the level's section.", null));
             foreach (var kind in LevelObjects.Kinds)

@@ -261,6 +261,10 @@ public static class Tuning
         public static readonly Vector2 CoinLabel = new(-650, 470);
         public static readonly Vector2 CoinIcon = new(-860, 470);
         public const float LabelSize = 64f;
+        /// <summary>The glow at an edge of an auto-scrolling view: its width on the canvas, and how near the edge (a
+        /// fraction of the view's width) the character must come before it shows.</summary>
+        public const float EdgeWarningWidth = 150f;
+        public const float EdgeWarningReach = 0.25f;
     }
 
     /// <summary>The pause and options panels: draw orders (over the level's own panels, under the ad card) and row spacing.</summary>

@@ -16,6 +16,8 @@ public abstract class Component
     /// <summary>Waiting for its start-up on an inactive object (see <see cref="Scene.WakeDormant"/>).</summary>
     internal bool dormant;
     internal long registration;
+    /// <summary>Overrides <see cref="Update"/>; <see cref="stepping"/>: in the scene's list of frame steps.</summary>
+    internal bool hasFrameStep, stepping;
     internal bool faulted;
     Dictionary<string, Action> boundOperations;
 

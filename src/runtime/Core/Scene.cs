@@ -9,7 +9,11 @@ public sealed class Scene
     public int index { get; }
 
     readonly List<GameObject> objects = new();
+    /// <summary>Components with a frame step whose object was active when last looked at, in the order they were added;
+    /// one found inactive leaves the list until its object is activated again, so the frame steps never walk the
+    /// objects of the levels not being played.</summary>
     readonly List<Component> updaters = new();
+    int stepCursor = -1;
     /// <summary>Components waiting for their start-up whose object was active when last looked at, in the order they were
     /// added. Those found inactive wait aside (dormant) until their object is activated, so the start-up phase never
     /// walks the objects of levels that are not being played.</summary>
@@ -32,6 +36,9 @@ public sealed class Scene
 
     public IReadOnlyList<GameObject> Objects => objects;
 
+    /// <summary>How many objects this scene has made so far (the bench tells steady frames by it).</summary>
+    internal int ObjectsMade => nextCreationIndex;
+
     public GameObject CreateObject(string name, Transform parent = null)
     {
         var obj = new GameObject(this, name, nextCreationIndex++);
@@ -52,7 +59,12 @@ public sealed class Scene
     {
         c.registration = nextRegistration++;
         unstarted.Add(c);
-        if (OverridesUpdate(c.GetType())) updaters.Add(c);
+        c.hasFrameStep = OverridesUpdate(c.GetType());
+        if (c.hasFrameStep && c.gameObject.activeInHierarchy)
+        {
+            updaters.Add(c);
+            c.stepping = true;
+        }
         c.OnAttachedToScene();
     }
 
@@ -143,6 +155,14 @@ public sealed class Scene
         if (!t.gameObject.ActiveSelf) return;
         foreach (var c in t.gameObject.components)
         {
+            if (c.hasFrameStep && !c.stepping)
+            {
+                c.stepping = true;
+                int place = updaters.BinarySearch(c, ByRegistration);
+                if (place < 0) place = ~place;
+                updaters.Insert(place, c);
+                if (place <= stepCursor) stepCursor++; // the frame steps running now go on from the component they are at
+            }
             if (!c.dormant) continue;
             c.dormant = false;
             int at = unstarted.BinarySearch(c, ByRegistration);
@@ -218,13 +238,20 @@ public sealed class Scene
 
     internal void RunFrameSteps(float dt)
     {
-        int count = updaters.Count;
-        for (int i = 0; i < count; i++)
+        // Components added during the frame steps are not started yet, so they wait for the next frame as before.
+        for (stepCursor = 0; stepCursor < updaters.Count; stepCursor++)
         {
-            var c = updaters[i];
-            if (!c.started || c.faulted || !c.enabled || !c.gameObject.activeInHierarchy) continue;
+            var c = updaters[stepCursor];
+            if (!c.gameObject.activeInHierarchy)
+            {
+                updaters.RemoveAt(stepCursor--);
+                c.stepping = false;
+                continue;
+            }
+            if (!c.started || c.faulted || !c.enabled) continue;
             engine.GuardUpdate(c, dt);
         }
+        stepCursor = -1;
     }
 
     internal void RunDelayedCalls() => delayed.RunDue(runDelayed);

@@ -14,7 +14,9 @@ namespace Leapling.Runtime;
 public sealed class PhysicsWorld
 {
     readonly Engine engine;
+    /// <summary>The engine's world, made when the first body needs it: a scene without bodies (the menu) needs none.</summary>
     World world;
+    World World => world ??= NewWorld();
     /// <summary>Every body, deepest in the hierarchy first (see <see cref="Insert"/>).</summary>
     readonly List<PhysicsBody> bodies = new();
     /// <summary>The bodies that move by themselves (dynamic and kinematic), in the same order: the few a step changes.</summary>
@@ -23,14 +25,15 @@ public sealed class PhysicsWorld
     readonly List<PhysicsBody> moved = new();
     /// <summary>The switched-on bodies by their object's layer, so a probe of a thinly peopled layer (the character's,
     /// the enemies of the level being played) tests those few bodies instead of walking the broad phase.</summary>
-    readonly List<PhysicsBody>[] byLayer = Enumerable.Range(0, 32).Select(_ => new List<PhysicsBody>()).ToArray();
-    /// <summary>Up to this many bodies on a probe's layers, testing each beats the broad phase's walk down its tree.</summary>
-    const int FewBodies = 8;
+    readonly List<PhysicsBody>[] byLayer = new List<PhysicsBody>[32];
+    /// <summary>Up to this many shapes on a probe's layers, testing each beats the broad phase's walk down its tree (a
+    /// tile layer is one body of many shapes, and goes to the broad phase).</summary>
+    const int FewShapes = 12;
     public readonly LayerTable Layers = new();
     public Vector2 Gravity { get; private set; } = new(0, -9.81f);
 
     /// <summary>The engine's own world, for the bench's bare-step baseline.</summary>
-    internal World AetherWorld => world;
+    internal World AetherWorld => World;
 
     public PhysicsWorld(Engine engine)
     {
@@ -38,8 +41,8 @@ public sealed class PhysicsWorld
         // No sub-stepping for fast bodies: its time-of-impact solver allocates on every step, and nothing in this game
         // moves fast enough to pass through a tile in one 1/60 s step (a long fall reaches about half a tile a step).
         nkast.Aether.Physics2D.Settings.ContinuousPhysics = false;
-        world = NewWorld();
         queryCallback = OnQueryFixture;
+        for (int i = 0; i < byLayer.Length; i++) byLayer[i] = new List<PhysicsBody>();
         zeroStep = new SolverIterations
         {
             VelocityIterations = nkast.Aether.Physics2D.Settings.VelocityIterations,
@@ -58,7 +61,7 @@ public sealed class PhysicsWorld
     public void SetGravity(Vector2 g)
     {
         Gravity = g;
-        world.Gravity = g.ToAether();
+        if (world != null) world.Gravity = g.ToAether();
     }
 
     // ---- bodies ----
@@ -72,7 +75,7 @@ public sealed class PhysicsWorld
     {
         if (obj.body != null) return obj.body;
         var p = obj.transform.Position;
-        var body = world.CreateBody(new AVec2(p.X, p.Y), PhysicsBody.AngleOf(obj.transform), type);
+        var body = World.CreateBody(new AVec2(p.X, p.Y), PhysicsBody.AngleOf(obj.transform), type);
         body.Enabled = false;
         var pb = new PhysicsBody(this, obj, body) { unplaced = true };
         obj.body = pb;
@@ -134,7 +137,7 @@ public sealed class PhysicsWorld
 
     internal Body CreatePieceBody(PhysicsBody owner, AVec2 position)
     {
-        var piece = world.CreateBody(position, owner.body.Rotation, BodyType.Static);
+        var piece = World.CreateBody(position, owner.body.Rotation, BodyType.Static);
         piece.Tag = owner;
         piece.Enabled = owner.body.Enabled;
         return piece;
@@ -158,7 +161,7 @@ public sealed class PhysicsWorld
         moved.Clear();
         squeezeMarked.Clear();
         foreach (var list in byLayer) list.Clear();
-        world = NewWorld();
+        world = null;
         current.Clear();
         previous.Clear();
         currentIndex.Clear();
@@ -191,6 +194,7 @@ public sealed class PhysicsWorld
 
     internal void Step(float dt)
     {
+        if (world == null) return; // no body yet, so nothing to move or touch
         SyncMovedTransforms();
         foreach (var pb in movers)
         {
@@ -305,8 +309,7 @@ public sealed class PhysicsWorld
             bool trigger = ca.isTrigger || cb.isTrigger;
             if (oa.creationIndex > ob.creationIndex) { (ca, cb) = (cb, ca); (oa, ob) = (ob, oa); }
             var key = new PairKey(oa.creationIndex, ob.creationIndex, trigger);
-            if (currentIndex.ContainsKey(key)) continue;
-            currentIndex[key] = current.Count;
+            if (!currentIndex.TryAdd(key, current.Count)) continue;
             current.Add(new Pair { a = ca, b = cb, trigger = trigger });
         }
     }
@@ -386,17 +389,27 @@ public sealed class PhysicsWorld
         queryRadius = radius;
         queryMask = layerMask;
         queryHit = null;
+        if (world == null) return null;
         var box = new AABB(new AVec2(point.X - radius, point.Y - radius), new AVec2(point.X + radius, point.Y + radius));
         if (FewBodiesOn(layerMask)) return TestEachOn(layerMask, ref box);
         world.QueryAABB(queryCallback, ref box);
         return queryHit;
     }
 
+    /// <summary>Whether the masked layers hold few enough shapes that testing each beats the broad phase's walk.</summary>
     bool FewBodiesOn(int layerMask)
     {
         int count = 0;
         for (uint m = (uint)layerMask; m != 0; m &= m - 1)
-            if ((count += byLayer[System.Numerics.BitOperations.TrailingZeroCount(m)].Count) > FewBodies) return false;
+        {
+            var list = byLayer[System.Numerics.BitOperations.TrailingZeroCount(m)];
+            for (int i = 0; i < list.Count; i++)
+            {
+                var colliders = list[i].colliders;
+                for (int j = 0; j < colliders.Count; j++)
+                    if ((count += colliders[j].fixtures.Count) > FewShapes) return false;
+            }
+        }
         return true;
     }
 

@@ -217,8 +217,7 @@ public sealed class UISystem
     /// <summary>A dialog's backdrop lies over this button, so its bound key must not press it.</summary>
     bool IsCovered(Button b)
     {
-        var p = b.transform.Position;
-        return BlockerOrderAt(new Vector2(p.X, p.Y)) > b.order;
+        return BlockerOrderAt(b.CanvasPosition) > b.order;
     }
 
     int BlockerOrderAt(Vector2 canvasPoint)

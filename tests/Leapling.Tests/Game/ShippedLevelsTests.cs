@@ -3,18 +3,24 @@ using Leapling.Game;
 using Leapling.Game.Scenes;
 using Leapling.Runtime;
 using Leapling.Runtime.Store;
+using Leapling.Runtime.Tiled;
 using Xunit;
 
 namespace Leapling.Tests.Game;
 
-/// <summary>The game's own three levels keep their character: a land level, a water level, a level whose camera scrolls.</summary>
+/// <summary>The game's own level set keeps its shape (three menu pages of levels, enough water and auto-scrolling
+/// levels, every kind of enemy and object met more than once) and its kinds of level keep their character.</summary>
 public class ShippedLevelsTests
 {
+    static readonly List<LevelFile> Files =
+        LevelFile.LoadFolder(Path.Combine(Program.CommandLineTests.RepoRoot(), "content", "levels"));
+
+    static string Prop(TmxMap map, string name) => map.Properties.FirstOrDefault(p => p.Name == name)?.Value;
+    static IEnumerable<TmxObject> ObjectsOf(TmxMap map) => map.ObjectGroups.SelectMany(g => g.Objects);
+
     static Engine Start(int level)
     {
-        var root = Program.CommandLineTests.RepoRoot();
-        var setup = new GameSetup { adUnitId = "leap-house-0000000000000000/0000000000" };
-        setup.levels = LevelFile.LoadFolder(Path.Combine(root, "content", "levels"));
+        var setup = new GameSetup { adUnitId = "leap-house-0000000000000000/0000000000", levels = Files };
         var store = KeyValueStore.InMemory();
         store.SetInt(StoreKeys.CurrentLevel, level);
         var engine = new Engine(LeaplingGame.Scenes(setup), store, new SilentAudio(), new HouseAds());
@@ -25,10 +31,62 @@ public class ShippedLevelsTests
 
     static void Step(Engine e, int n) { for (int i = 0; i < n; i++) e.Step(); }
 
+    static int FirstLevelWhere(string property, string value) =>
+        Files.FindIndex(f => Prop(f.Map, property) == value);
+
     [Fact]
-    public void Level_1_is_on_land_its_run_button_works_only_after_the_opening_and_it_has_every_kind_of_thing()
+    public void The_set_fills_the_three_menu_pages_with_levels_of_every_kind()
     {
-        var e = Start(0);
+        Assert.Equal(24, Files.Count);
+        Assert.All(Files, f => Assert.Null(f.Unreadable));
+        Assert.True(Files.Count(f => Prop(f.Map, "levelType") == "water") >= 6, "at least six water levels");
+        Assert.True(Files.Count(f => Prop(f.Map, "cameraType") == "escapingCamera") >= 4, "at least four auto-scrolling levels");
+        foreach (var f in Files)
+        {
+            string name = Path.GetFileName(f.Path);
+            Assert.InRange(f.Map.Width, 150, 350);
+            foreach (var needed in new[] { "spawn", "checkpoint", "levelEnd", "castleFlagpole" })
+                Assert.True(ObjectsOf(f.Map).Any(o => o.Type == needed), $"{name} has no {needed}");
+            var checkpoint = ObjectsOf(f.Map).First(o => o.Type == "checkpoint");
+            Assert.InRange(checkpoint.X / 16f / f.Map.Width, 0.3f, 0.7f); // about halfway
+        }
+    }
+
+    [Fact]
+    public void Every_kind_of_enemy_and_world_object_is_met_in_at_least_two_levels()
+    {
+        int LevelsWith(Func<TmxObject, bool> test) => Files.Count(f => ObjectsOf(f.Map).Any(test));
+        foreach (var kind in Enum.GetNames<enemyKind>())
+            Assert.True(LevelsWith(o => o.Type == "enemy" && o.Properties.FirstOrDefault(p => p.Name == "Enemy")?.Value == kind) >= 2, kind);
+        foreach (var kind in Enum.GetNames<dropKind>())
+            Assert.True(LevelsWith(o => o.Type == "block" && o.Properties.FirstOrDefault(p => p.Name == "drop")?.Value == kind) >= 2, kind);
+        foreach (var cls in WorldClasses)
+            Assert.True(LevelsWith(o => o.Type == cls) >= 2, cls);
+        Assert.True(Files.Count(f => f.Map.TileLayers.Any(l => l.Name == "platform" && l.Gids.Any(g => g != 0))) >= 2, "one-way ledges");
+    }
+
+    static readonly string[] WorldClasses =
+    {
+        "coin", "spike", "dZone", "trampoline", "platformMove", "platformFalling", "lavaWall", "magmaBall", "stalactite",
+        "bubbleSpawner", "enemy6", "enemy9", "enemy10", "enemy8",
+    };
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(23)]
+    public void The_opening_panel_names_the_level_about_to_be_played(int level)
+    {
+        string title = LevelBuilder.TitleOf(Files[level].Map);
+        Assert.False(string.IsNullOrWhiteSpace(title));
+        var e = Start(level);
+        e.Step();
+        Assert.Equal(title, e.Scene.Find("openingText").GetComponent<Text>().text);
+    }
+
+    [Fact]
+    public void A_land_level_runs_on_its_button_only_after_the_opening()
+    {
+        var e = Start(FirstLevelWhere("levelType", "land"));
         Step(e, 10);
         var player = e.Scene.FindObjectOfType<movement>();
         float x = player.transform.Position.X;
@@ -40,20 +98,13 @@ public class ShippedLevelsTests
         Step(e, 20);
         Assert.True(player.transform.Position.X > x + 1.5f);
         Assert.False(player.waterControll);
-        var blocks = e.Scene.FindObjectsOfType<block>(includeInactive: true).ToList();
-        foreach (var kind in Enum.GetValues<dropKind>()) Assert.Contains(blocks, b => b.drop == kind);
-        var spawners = e.Scene.FindObjectsOfType<enemy>(includeInactive: true).ToList();
-        Assert.NotEmpty(spawners);
-        Assert.Contains(e.Scene.Objects, o => o.tag == "coin");
-        Assert.Contains(e.Scene.Objects, o => o.tag == "checkpoint");
-        Assert.NotEmpty(e.Scene.FindObjectsOfType<levelEnd>(includeInactive: true));
         Assert.DoesNotContain(e.Log.Lines, l => l.StartsWith("error") || l.StartsWith("level problem"));
     }
 
     [Fact]
-    public void Level_2_swims_up_on_its_swim_button_and_hovers_when_released()
+    public void A_water_level_swims_up_on_its_swim_button_and_hovers_when_released()
     {
-        var e = Start(1);
+        var e = Start(FirstLevelWhere("levelType", "water"));
         Step(e, 92);
         var player = e.Scene.FindObjectOfType<movement>();
         Assert.True(player.waterControll);
@@ -68,9 +119,9 @@ public class ShippedLevelsTests
     }
 
     [Fact]
-    public void Level_3_scrolls_by_itself_004_a_frame_from_two_seconds_after_entry()
+    public void An_escaping_camera_level_scrolls_by_itself_004_a_frame_from_two_seconds_after_entry()
     {
-        var e = Start(2);
+        var e = Start(FirstLevelWhere("cameraType", "escapingCamera"));
         Step(e, 125);
         var player = e.Scene.FindObjectOfType<movement>();
         Assert.True(player.camE);

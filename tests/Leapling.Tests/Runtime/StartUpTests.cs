@@ -117,4 +117,31 @@ public class StartUpTests
 
         Assert.Equal(new[] { "actor.Start", "actor.Update" }, log.InFrame(3));
     }
+
+    /// <summary>Switching objects off and on during the frame steps: one switched off before its turn misses it, one
+    /// switched on again after its turn waits for the next frame, one switched on before its turn takes it.</summary>
+    [Fact]
+    public void FrameStepsFollowObjectsSwitchedOffAndOnDuringThem()
+    {
+        var log = new CallbackLog();
+        GameObject early = null, late = null;
+        var engine = FixtureScene.Run(scene =>
+        {
+            early = scene.CreateObject("early");
+            early.AddComponent(new Recorder(log));
+            scene.CreateObject("switch").AddComponent(new Recorder(log)).onUpdate = r =>
+            {
+                if (r.engine.Frame == 2) { early.SetActive(false); late.SetActive(false); }
+                if (r.engine.Frame == 3) { early.SetActive(true); late.SetActive(true); }
+            };
+            late = scene.CreateObject("late");
+            late.AddComponent(new Recorder(log));
+        });
+
+        engine.Step(4);
+
+        Assert.Equal(new[] { 1, 2, 4 }, log.FramesOf("early", nameof(Recorder.Update)));
+        Assert.Equal(new[] { 1, 3, 4 }, log.FramesOf("late", nameof(Recorder.Update)));
+        Assert.Equal(new[] { 1, 2, 3, 4 }, log.FramesOf("switch", nameof(Recorder.Update)));
+    }
 }
