@@ -6,14 +6,14 @@ namespace Leapling.Bench;
 
 /// <summary>
 /// Simulation frames of real play: the committed replay that plays the most levels, frame by frame, timed against a
-/// bare Aether step of copies of the same bodies taken every half second along the way; and the managed bytes each
+/// bare Aether step of copies of the same bodies taken every two seconds of play along the way; and the managed bytes each
 /// steady frame allocates, with the gen-0 collections over at least ten minutes of play.
 /// </summary>
 public static class FrameBench
 {
     /// <summary>Ten minutes of play at 60 frames a second.</summary>
     const int TenMinutes = 10 * 60 * 60;
-    const int BareSampleEvery = 30;
+    const int BareSampleEvery = 120;
 
     public static IEnumerable<Row> Run(string replay, string content, int runs, AllocationSampler sampler)
     {
