@@ -53,9 +53,7 @@ public static class ReloadBench
         var row = new Row { measure = "game-scene reload, " + name, unit = "ms", goal = 1.5 };
         var setup = new GameSetup { adUnitId = GameSettings.DefaultAdUnitId };
         setup.levels.Add(LevelFile.Load(path));
-        var engine = new Engine(LeaplingGame.Scenes(setup), KeyValueStore.InMemory(), new SilentAudio(), new NoAds());
-        engine.Log.echo = false;
-        engine.Start(LeaplingGame.GameSceneIndex);
+        var engine = LeaplingGame.StartOnLevel(setup, 0, new NoAds());
         for (int i = 0; i < 3; i++) Reload(engine);
         TmxLoader.Load(path);
         for (int run = 0; run < runs; run++)

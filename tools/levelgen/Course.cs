@@ -191,6 +191,9 @@ public sealed class Course
         return p;
     }
 
+    /// <summary>Where a 3-column platform whose top is h rows above the ground at dx has its centre.</summary>
+    (float col, float row) PlatformAt(int dx, int h) => (anchor + dx + 1.5f, g - h + 0.25f);
+
     /// <summary>A trampoline standing on the ground at dx.</summary>
     public Course Trampoline(int dx)
     {
@@ -202,7 +205,7 @@ public sealed class Course
     /// (dcol, drow) away from where it starts (drow negative goes up).</summary>
     public Course MovingPlatform(int dx, int h, int dcol, int drow = 0, float speed = 2f)
     {
-        float col = anchor + dx + 1.5f, row = g - h + 0.25f;
+        var (col, row) = PlatformAt(dx, h);
         var end = PointAt(col + dcol, row + drow);
         map.AddAt("platformMove", col, row).Refer("target", end).Set("speed", speed);
         return this;
@@ -211,7 +214,7 @@ public sealed class Course
     /// <summary>A platform going round the corners of a rectangle w columns wide and hh rows tall, from the bottom left.</summary>
     public Course CirclingPlatform(int dx, int h, int w, int hh, float speed = 2f)
     {
-        float col = anchor + dx + 1.5f, row = g - h + 0.25f;
+        var (col, row) = PlatformAt(dx, h);
         var points = new[] { PointAt(col + w, row), PointAt(col + w, row - hh), PointAt(col, row - hh), PointAt(col, row) };
         map.AddAt("platformMove", col, row).Set("cycle", true).Refer("cycleTarget", points).Set("speed", speed);
         return this;
@@ -220,7 +223,8 @@ public sealed class Course
     /// <summary>A 3-column platform that sinks while stood on, its top h rows above the ground at dx.</summary>
     public Course FallingPlatform(int dx, int h)
     {
-        map.AddAt("platformFalling", anchor + dx + 1.5f, g - h + 0.25f);
+        var (col, row) = PlatformAt(dx, h);
+        map.AddAt("platformFalling", col, row);
         return this;
     }
 

@@ -2,7 +2,6 @@ using Leapling.Desktop.Cli;
 using Leapling.Game;
 using Leapling.Game.Scenes;
 using Leapling.Runtime;
-using Leapling.Runtime.Store;
 
 namespace Leapling.PlayBot;
 
@@ -44,11 +43,7 @@ public sealed class LevelSim
     public LevelSim(GameSetup setup, int levelIndex, BotOptions options)
     {
         this.options = options;
-        var store = KeyValueStore.InMemory();
-        store.SetInt(StoreKeys.CurrentLevel, levelIndex);
-        Engine = new Engine(LeaplingGame.Scenes(setup), store, new SilentAudio(), new NoAds());
-        Engine.Log.echo = false;
-        Engine.Start(LeaplingGame.GameSceneIndex);
+        Engine = LeaplingGame.StartOnLevel(setup, levelIndex, new NoAds());
         var section = Engine.Scene.FindObjectsOfType<level>(includeInactive: true).FirstOrDefault(l => l.Level == levelIndex);
         Water = section?.levelType == levelKind.water;
         Escaping = section?.cameraType == cameraKind.escapingCamera;

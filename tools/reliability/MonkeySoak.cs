@@ -69,12 +69,7 @@ public sealed class MonkeySoak
             if (engine == null)
             {
                 // A fresh game on this level; again after the monkey quits it (the keyboard can reach the quit button).
-                var store = KeyValueStore.InMemory();
-                store.SetInt(StoreKeys.CurrentLevel, level);
-                engine = new Engine(LeaplingGame.Scenes(setup), store, new SilentAudio(), new HouseAds());
-                engine.Log.echo = false;
-                engine.Random.Reseed((ulong)(seed * 1000 + level));
-                engine.Start(LeaplingGame.GameSceneIndex);
+                engine = LeaplingGame.StartOnLevel(setup, level, new HouseAds(), (ulong)(seed * 1000 + level));
                 held.Clear();
                 reported = 0;
                 lastScene = -1;

@@ -3,7 +3,6 @@ using System.Numerics;
 using Leapling.Game;
 using Leapling.Game.Scenes;
 using Leapling.Runtime;
-using Leapling.Runtime.Store;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
 
@@ -98,11 +97,7 @@ public static unsafe class ContactSheet
     /// <summary>The game scene on level n, run a few frames so the level is awake as the player finds it.</summary>
     static Engine WakeLevel(GameSetup setup, int n, Log log)
     {
-        var store = KeyValueStore.InMemory();
-        store.SetInt(StoreKeys.CurrentLevel, n);
-        var engine = new Engine(LeaplingGame.Scenes(setup), store, new SilentAudio(), new NoAds());
-        engine.Log.echo = false;
-        engine.Start(LeaplingGame.GameSceneIndex);
+        var engine = LeaplingGame.StartOnLevel(setup, n, new NoAds());
         for (int f = 0; f < WakeFrames; f++) engine.Step();
         foreach (var line in engine.Log.Lines) if (line.StartsWith("error", StringComparison.Ordinal)) log.Write($"level {n + 1}: {line}");
         return engine;

@@ -10,7 +10,8 @@ namespace Leapling.Desktop.Window;
 
 /// <summary>
 /// The open game window and its frame loop: input in, fixed game steps, then one drawing of the world view, the
-/// overlay and any ad card. Created by <see cref="WindowHost.Run"/>.
+/// overlay and any ad card, then the rest of the frame spent reading input in short naps. Created by
+/// <see cref="WindowHost.Run"/>.
 /// </summary>
 public sealed class GameWindow : IDisposable
 {
@@ -21,6 +22,8 @@ public sealed class GameWindow : IDisposable
     readonly Action<int> beforeFrame;
     readonly RaylibAudio audio;
     readonly FixedStepClock clock = new();
+    readonly FramePacer pacer = new();
+    bool closeAsked;
     readonly TextureCache textures;
     readonly WorldPainter world;
     readonly OverlayPainter overlay;
@@ -80,7 +83,7 @@ public sealed class GameWindow : IDisposable
         }
         Raylib.SetWindowMinSize(Letterbox.MinViewWidth, Letterbox.NominalHeight);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game (pause, back)
-        Raylib.SetTargetFPS(60);
+        Raylib.SetTargetFPS(0); // the wait between frames is ours (FramePacer): input is read during it
         SetIcon(options.ContentRoot, engine.Log);
         if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
         // The game's cameras start with the window's shape (the first scene's start-ups read it).
@@ -91,13 +94,13 @@ public sealed class GameWindow : IDisposable
     public void Run()
     {
         int maxFrames = options.MaxFrames;
-        while (!Raylib.WindowShouldClose())
+        while (!closeAsked && !Raylib.WindowShouldClose())
         {
+            pacer.FrameBegins(Raylib.GetTime());
             var fit = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             // A resized window changes what the cameras show and where the UI's edges are; a minimised one (no size)
             // keeps the last view, or the rules would judge the game by a view nobody sees.
             if (Raylib.GetScreenWidth() > 0 && Raylib.GetScreenHeight() > 0 && !Raylib.IsWindowMinimized()) fit.ApplyTo(engine);
-            input.Poll(fit);
             if (input.FullscreenToggleRequested) settings.IsFullscreen = !IsFullscreen;
             if (input.FocusLost) PauseMenu.Request(engine, PauseMenu.PauseButtonName);
             if (input.GamepadNote != null)
@@ -105,6 +108,7 @@ public sealed class GameWindow : IDisposable
                 note.Show(input.GamepadNote, Raylib.GetTime());
                 engine.Log.Write(input.GamepadNote);
             }
+            input.NewsTaken();
             ShowCursorOnlyOffPlay();
 
             int steps = clock.Advance(Raylib.GetFrameTime());
@@ -117,13 +121,31 @@ public sealed class GameWindow : IDisposable
             }
             audio?.Update();
             DrawFrame();
+            input.Read(fit); // what EndDrawing's poll saw
             if (engine.QuitRequested || (maxFrames >= 0 && stepped >= maxFrames)) break;
+            WaitForNextFrame(fit);
         }
 
         if (!string.IsNullOrEmpty(options.ScreenshotPath))
         {
             if (hasFrame) ScreenshotWriter.Write(frame, options.ScreenshotPath, engine.Log);
             else engine.Log.Write($"screenshot {options.ScreenshotPath} not written: the window closed before a frame was drawn");
+        }
+    }
+
+    /// <summary>
+    /// Sleeps until the next frame is due, reading input after each short nap. A close asked for (seen by the last
+    /// poll) is kept before polling again: raylib forgets it at its next poll. Thread.Sleep, not raylib's WaitTime,
+    /// which on Windows spins through waits this short.
+    /// </summary>
+    void WaitForNextFrame(Letterbox fit)
+    {
+        while (pacer.ShouldNap(Raylib.GetTime()))
+        {
+            if (Raylib.WindowShouldClose()) { closeAsked = true; return; }
+            Thread.Sleep(FramePacer.NapMilliseconds);
+            Raylib.PollInputEvents();
+            input.Read(fit);
         }
     }
 

@@ -5,9 +5,11 @@ using Raylib_cs;
 namespace Leapling.Desktop.Window;
 
 /// <summary>
-/// Reads raylib's keyboard, gamepad, mouse and touch once per drawn frame and queues what changed into the engine
-/// (keys into <see cref="Engine.Input"/>, pointers into <see cref="Engine.UI"/>), to be applied at the next step.
-/// While a house ad is up, presses go to the ad card instead of the game's buttons.
+/// Reads raylib's keyboard, gamepad, mouse and touch after each of raylib's input polls (several a drawn frame: see
+/// <see cref="FramePacer"/>) and queues what changed into the engine (keys into <see cref="Engine.Input"/>, pointers
+/// into <see cref="Engine.UI"/>), to be applied at the next step. raylib's pressed and released answers only hold
+/// until its next poll, so every poll is read exactly once. While a house ad is up, presses go to the ad card
+/// instead of the game's buttons.
 /// </summary>
 public sealed class InputPump
 {
@@ -38,14 +40,16 @@ public sealed class InputPump
     bool gamepadConnected;
     readonly FocusWatch focus = new();
 
-    /// <summary>A gamepad was plugged in ("gamepad connected: NAME") or out during the last poll; null if neither.</summary>
+    /// <summary>A gamepad was plugged in ("gamepad connected: NAME") or out since the news was last taken; null if
+    /// neither.</summary>
     public string GamepadNote { get; private set; }
     bool gamepadSeen;
 
-    /// <summary>The window lost the keyboard focus during the last poll (having had it before).</summary>
+    /// <summary>The window lost the keyboard focus (having had it before) since the news was last taken.</summary>
     public bool FocusLost { get; private set; }
 
-    /// <summary>The player asked for fullscreen on or off during the last poll (the bound key, or Alt+Enter).</summary>
+    /// <summary>The player asked for fullscreen on or off (the bound key, or Alt+Enter) since the news was last
+    /// taken.</summary>
     public bool FullscreenToggleRequested { get; private set; }
 
     public InputPump(Engine engine, ActionBindings bindings)
@@ -63,11 +67,9 @@ public sealed class InputPump
         bindings = newBindings;
     }
 
-    public void Poll(Letterbox box)
+    /// <summary>Reads what raylib's latest input poll saw. Call once after each poll, EndDrawing's included.</summary>
+    public void Read(Letterbox box)
     {
-        FullscreenToggleRequested = false;
-        FocusLost = false;
-        GamepadNote = null;
         PollFocus();
         PollKeyboard();
         PollGamepad();
@@ -75,10 +77,18 @@ public sealed class InputPump
         PollTouches(box);
     }
 
+    /// <summary>The window has acted on the fullscreen, focus and gamepad news read so far.</summary>
+    public void NewsTaken()
+    {
+        FullscreenToggleRequested = false;
+        FocusLost = false;
+        GamepadNote = null;
+    }
+
     void PollFocus()
     {
         focus.Update(Raylib.IsWindowFocused());
-        FocusLost = focus.Lost;
+        FocusLost |= focus.Lost;
         if (focus.Lost)
         {
             // Releases that happen while another window has the keyboard never reach us.
@@ -101,8 +111,8 @@ public sealed class InputPump
     void PollKeyboard()
     {
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        // raylib's key state only shows what a key is at the end of the frame: a tap pressed and let go within one
-        // drawn frame is seen only in its queue of pressed keys.
+        // raylib's key state only shows what a key is at the end of its poll: a tap pressed and let go within one
+        // poll is seen only in its queue of pressed keys.
         tapped.Clear();
         for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed()) tapped.Add((KeyboardKey)k);
         foreach (var (physical, key) in KeyboardMap.Keys)
@@ -150,6 +160,8 @@ public sealed class InputPump
         stickY.Release(keys);
     }
 
+    // A click pressed and let go within one poll leaves no trace in raylib (it keeps no queue of mouse buttons);
+    // polling every millisecond or so of the frame's idle time keeps such clicks apart.
     void PollMouse(Letterbox box)
     {
         if (Raylib.IsMouseButtonPressed(MouseButton.Left))

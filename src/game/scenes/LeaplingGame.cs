@@ -1,4 +1,5 @@
 using Leapling.Runtime;
+using Leapling.Runtime.Store;
 
 namespace Leapling.Game.Scenes;
 
@@ -12,4 +13,18 @@ public static class LeaplingGame
         if (index == MenuSceneIndex) MenuScene.Build(scene, setup);
         else GameScene.Build(scene, setup);
     };
+
+    /// <summary>A quiet headless game started on level <paramref name="level"/> of the game scene, with a fresh store and
+    /// its random numbers seeded before the level is built: what the bot, the monkey soak, the contact sheet and the
+    /// tests on the shipped levels play.</summary>
+    public static Engine StartOnLevel(GameSetup setup, int level, IAdService ads, ulong seed = GameRandom.DefaultSeed)
+    {
+        var store = KeyValueStore.InMemory();
+        store.SetInt(StoreKeys.CurrentLevel, level);
+        var engine = new Engine(Scenes(setup), store, new SilentAudio(), ads);
+        engine.Log.echo = false;
+        engine.Random.Reseed(seed);
+        engine.Start(GameSceneIndex);
+        return engine;
+    }
 }

@@ -9,18 +9,14 @@ public static partial class LevelObjects
 {
     static GameObject Trampoline(LevelContext ctx, TmxObject o)
     {
-        var obj = Place(ctx, o, WorldTemplates.Trampoline(ctx.scene));
-        var t = obj.GetComponent<trampoline>();
-        ctx.Bind(o, t);
+        var (obj, t) = Made<trampoline>(ctx, o, WorldTemplates.Trampoline);
         ctx.Require(o, () => t.anim.Length > 0, nameof(trampoline.anim), "needs at least one sprite name (the squash frames)");
         return obj;
     }
 
     static GameObject PlatformMove(LevelContext ctx, TmxObject o)
     {
-        var obj = Place(ctx, o, WorldTemplates.MovingPlatform(ctx.scene, ctx.SizeOf(o, W.PlatformSize)));
-        var p = obj.GetComponent<platformMove>();
-        ctx.Bind(o, p);
+        var (obj, p) = Made<platformMove>(ctx, o, scene => WorldTemplates.MovingPlatform(scene, ctx.SizeOf(o, W.PlatformSize)));
         ctx.Require(o, () => p.cycle || p.target != null, nameof(platformMove.target),
             "names no object of this map: a back-and-forth platform needs the id of the object (a point) at the far end of its path");
         ctx.Require(o, () => !p.cycle || p.cycleTarget.Length > 0, nameof(platformMove.cycleTarget),
@@ -29,7 +25,7 @@ public static partial class LevelObjects
     }
 
     static GameObject PlatformFalling(LevelContext ctx, TmxObject o) =>
-        Made<platformFalling>(ctx, o, scene => WorldTemplates.FallingPlatform(scene, ctx.SizeOf(o, W.PlatformSize)));
+        Made<platformFalling>(ctx, o, scene => WorldTemplates.FallingPlatform(scene, ctx.SizeOf(o, W.PlatformSize))).obj;
 
     /// <summary>The hub is the object's place (a rectangle's left-middle); a rectangle's width is the bar's length.</summary>
     static GameObject LavaWall(LevelContext ctx, TmxObject o)
@@ -42,15 +38,7 @@ public static partial class LevelObjects
         return obj;
     }
 
-    /// <summary>An object made from its template at the map's place, its component's fields from the map.</summary>
-    static GameObject Made<T>(LevelContext ctx, TmxObject o, Func<Scene, GameObject> make) where T : Component
-    {
-        var obj = Place(ctx, o, make(ctx.scene));
-        ctx.Bind(o, obj.GetComponent<T>());
-        return obj;
-    }
-
-    static GameObject MagmaBall(LevelContext ctx, TmxObject o) => Made<magmaBall>(ctx, o, WorldTemplates.MagmaSpawner);
-    static GameObject Stalactite(LevelContext ctx, TmxObject o) => Made<stalactite>(ctx, o, WorldTemplates.Stalactite);
-    static GameObject BubbleSpawner(LevelContext ctx, TmxObject o) => Made<bubbleSpawner>(ctx, o, scene => WorldTemplates.BubbleSpawner(scene));
+    static GameObject MagmaBall(LevelContext ctx, TmxObject o) => Made<magmaBall>(ctx, o, WorldTemplates.MagmaSpawner).obj;
+    static GameObject Stalactite(LevelContext ctx, TmxObject o) => Made<stalactite>(ctx, o, WorldTemplates.Stalactite).obj;
+    static GameObject BubbleSpawner(LevelContext ctx, TmxObject o) => Made<bubbleSpawner>(ctx, o, scene => WorldTemplates.BubbleSpawner(scene)).obj;
 }

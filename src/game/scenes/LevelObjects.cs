@@ -56,6 +56,15 @@ public static partial class LevelObjects
         return obj;
     }
 
+    /// <summary>An object made from its template at the map's place, its component's fields from the map.</summary>
+    internal static (GameObject obj, T component) Made<T>(LevelContext ctx, TmxObject o, Func<Scene, GameObject> make) where T : Component
+    {
+        var obj = Place(ctx, o, make(ctx.scene));
+        var component = obj.GetComponent<T>();
+        ctx.Bind(o, component);
+        return (obj, component);
+    }
+
     static GameObject Spawn(LevelContext ctx, TmxObject o)
     {
         if (ctx.spawn != null) { ctx.Problem(o, "a second spawn point; a level has one"); return null; }
@@ -71,18 +80,11 @@ public static partial class LevelObjects
         return obj;
     }
 
-    static GameObject Coin(LevelContext ctx, TmxObject o)
-    {
-        var obj = Place(ctx, o, ctx.scene.Instantiate(Templates.Coin, Vector3.Zero));
-        ctx.Bind(o, obj.GetComponent<coin>());
-        return obj;
-    }
+    static GameObject Coin(LevelContext ctx, TmxObject o) => Made<coin>(ctx, o, scene => scene.Instantiate(Templates.Coin, Vector3.Zero)).obj;
 
     static GameObject Block(LevelContext ctx, TmxObject o)
     {
-        var obj = Place(ctx, o, Templates.Block(ctx.scene));
-        var b = obj.GetComponent<block>();
-        ctx.Bind(o, b);
+        var (obj, b) = Made<block>(ctx, o, Templates.Block);
         if (b.drop == dropKind.multiCoin && !o.Properties.TryGet(nameof(block.NumberOfCoins), out _))
             b.NumberOfCoins = Tuning.Block.MultiCoinCount;
         return obj;
@@ -97,12 +99,8 @@ public static partial class LevelObjects
     }
 
     /// <summary>A growth power-up placed in the level itself (not released by a block).</summary>
-    static GameObject Mushroom(LevelContext ctx, TmxObject o)
-    {
-        var obj = Place(ctx, o, ctx.scene.Instantiate(Templates.Mushroom, Vector3.Zero));
-        ctx.Bind(o, obj.GetComponent<mushroomMover>());
-        return obj;
-    }
+    static GameObject Mushroom(LevelContext ctx, TmxObject o) =>
+        Made<mushroomMover>(ctx, o, scene => scene.Instantiate(Templates.Mushroom, Vector3.Zero)).obj;
 
     static GameObject Checkpoint(LevelContext ctx, TmxObject o)
     {
@@ -119,12 +117,7 @@ public static partial class LevelObjects
         return obj;
     }
 
-    static GameObject CastleFlagpole(LevelContext ctx, TmxObject o)
-    {
-        var obj = Place(ctx, o, Templates.GoalPole(ctx.scene));
-        ctx.Bind(o, obj.GetComponent<castleFlagpole>());
-        return obj;
-    }
+    static GameObject CastleFlagpole(LevelContext ctx, TmxObject o) => Made<castleFlagpole>(ctx, o, Templates.GoalPole).obj;
 
     static GameObject Volume(LevelContext ctx, TmxObject o, string tag, Vector2 pointSize)
     {
@@ -135,9 +128,7 @@ public static partial class LevelObjects
 
     static GameObject Scenery(LevelContext ctx, TmxObject o)
     {
-        var obj = Place(ctx, o, Templates.Scenery(ctx.scene, null, -5));
-        var look = obj.GetComponent<SpriteRenderer>();
-        ctx.Bind(o, look);
+        var (obj, look) = Made<SpriteRenderer>(ctx, o, scene => Templates.Scenery(scene, null, -5));
         if (look.sprite == null) ctx.Problem(o, "scenery needs a \"sprite\" property naming its picture");
         return obj;
     }

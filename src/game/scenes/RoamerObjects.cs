@@ -15,7 +15,7 @@ public static class RoamerObjects
 
     static GameObject FollowingRoute<T>(LevelContext ctx, TmxObject o, Func<Scene, GameObject> template) where T : RouteEnemy
     {
-        var (obj, e) = Build<T>(ctx, o, template);
+        var (obj, e) = LevelObjects.Made<T>(ctx, o, template);
         RequireRoute(ctx, o, () => e.target, nameof(RouteEnemy.target), () => e.i, nameof(RouteEnemy.i));
         RequireFrames(ctx, o, nameof(RouteEnemy.Animation), e.Animation, 1);
         return obj;
@@ -23,7 +23,7 @@ public static class RoamerObjects
 
     public static GameObject Crawler(LevelContext ctx, TmxObject o)
     {
-        var (obj, e) = Build<enemy10>(ctx, o, RoamerTemplates.Crawler);
+        var (obj, e) = LevelObjects.Made<enemy10>(ctx, o, RoamerTemplates.Crawler);
         RequireRoute(ctx, o, () => e.wayPoints, nameof(enemy10.wayPoints), () => e.index, nameof(enemy10.index));
         RequireFrames(ctx, o, nameof(enemy10.anim), e.anim, 1);
         return obj;
@@ -31,18 +31,10 @@ public static class RoamerObjects
 
     public static GameObject Leaper(LevelContext ctx, TmxObject o)
     {
-        var (obj, e) = Build<enemy8>(ctx, o, RoamerTemplates.Leaper);
+        var (obj, e) = LevelObjects.Made<enemy8>(ctx, o, RoamerTemplates.Leaper);
         // It flaps between its first two frames.
         RequireFrames(ctx, o, nameof(enemy8.sprite), e.sprite, 2);
         return obj;
-    }
-
-    static (GameObject, T) Build<T>(LevelContext ctx, TmxObject o, Func<Scene, GameObject> template) where T : Component
-    {
-        var obj = LevelObjects.Place(ctx, o, template(ctx.scene));
-        var component = obj.GetComponent<T>();
-        ctx.Bind(o, component);
-        return (obj, component);
     }
 
     /// <summary>The route is a list of object ids, resolved once every object exists; it is checked after that.</summary>

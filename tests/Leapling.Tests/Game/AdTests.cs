@@ -83,24 +83,15 @@ public class AdTests
         g.Press("a");
         g.Step();
         Assert.NotNull(g.engine.Ads.Showing);
-        foreach (var key in new[] { Key.D, Key.D, Key.Down, Key.Enter })
-        {
-            g.KeyDown(key);
-            g.Step();
-            g.KeyUp(key);
-            g.Step();
-        }
+        foreach (var key in new[] { Key.D, Key.D, Key.Down, Key.Enter }) g.Tap(key);
         Assert.Equal(40, store.GetInt("coins"));
         Assert.DoesNotContain("deleted", g.Log);
         Assert.Null(g.Find("deleteConfirmation"));
         Assert.Null(g.Find("levelPanel")); // Enter on the focused "play" did not reach the menu either
-        g.KeyDown(Key.Escape);
-        g.Step();
-        g.KeyUp(Key.Escape);
-        g.Step();
+        g.Tap(Key.Escape);
         Assert.Null(g.engine.Ads.Showing);
         Assert.NotNull(g.Find("mainButtons")); // the Escape that closed the card was the card's alone
-        g.KeyDown(Key.D); g.Step(); g.KeyUp(Key.D); g.Step();
+        g.Tap(Key.D);
         g.KeyDown(Key.D); g.Step();
         Assert.Contains("deleted", g.Log);
     }

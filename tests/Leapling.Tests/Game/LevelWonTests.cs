@@ -60,10 +60,7 @@ public class LevelWonTests
         Assert.Equal("NextLevel", g.engine.UI.Focused?.name);
         for (int i = 0; i < moves; i++)
         {
-            g.KeyDown(move);
-            g.Step();
-            g.KeyUp(move);
-            g.Step();
+            g.Tap(move);
         }
         Assert.Equal(button, g.engine.UI.Focused?.name);
         g.KeyDown(move == Key.GamepadDown ? Key.GamepadConfirm : Key.Enter);

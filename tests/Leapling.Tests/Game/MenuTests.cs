@@ -118,10 +118,7 @@ public class MenuTests
         Assert.DoesNotContain("deleted", g.Log);
 
         g.KeyUp(Key.Space);
-        g.KeyDown(Key.D);
-        g.Step();
-        g.KeyUp(Key.D);
-        g.Step();
+        g.Tap(Key.D);
         g.KeyDown(Key.D);
         g.Step();
         Assert.False(store.HasKey("coins"));
@@ -173,16 +170,10 @@ public class MenuTests
         g.Step();
         Assert.Equal("levelsMenu", g.engine.UI.Focused?.name);
         g.KeyUp(Key.Up);
-        g.KeyDown(Key.Enter);
-        g.Step();
-        g.KeyUp(Key.Enter);
-        g.Step();
+        g.Tap(Key.Enter);
         Assert.NotNull(g.Find("levelPanel"));
         Assert.Equal("lvl 1", g.engine.UI.Focused?.name); // the level select opens on its first button
-        g.KeyDown(Key.Right);
-        g.Step();
-        g.KeyUp(Key.Right);
-        g.Step();
+        g.Tap(Key.Right);
         Assert.Equal("lvl 2", g.engine.UI.Focused?.name);
         g.KeyDown(Key.Escape);
         g.Step();
@@ -211,15 +202,9 @@ public class MenuTests
         var store = KeyValueStore.InMemory();
         store.SetInt("coins", 5);
         var g = Menu(store);
-        g.KeyDown(Key.D);
-        g.Step();
-        g.KeyUp(Key.D);
-        g.Step();
+        g.Tap(Key.D);
         Assert.Equal("cancelDelete", g.engine.UI.Focused?.name);
-        g.KeyDown(Key.Right);
-        g.Step();
-        g.KeyUp(Key.Right);
-        g.Step();
+        g.Tap(Key.Right);
         Assert.NotNull(g.Find("deleteConfirmation")); // moving the focus is no answer
         Assert.Equal("confirmDelete", g.engine.UI.Focused?.name);
         g.KeyDown(Key.Enter);

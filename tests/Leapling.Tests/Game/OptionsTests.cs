@@ -77,10 +77,7 @@ public class OptionsTests
         Tap(g, "key jump");
         Assert.NotNull(g.Find("keyPrompt"));
         Assert.Equal("press a key for jump", g.Find("keyPromptText").GetComponent<Text>().text);
-        g.KeyDown(pressed);
-        g.Step();
-        g.KeyUp(pressed);
-        g.Step();
+        g.Tap(pressed);
 
         Assert.Null(g.Find("keyPrompt"));
         Assert.Equal(jumpKey, g.engine.Settings.Keys["jump"]);
@@ -119,10 +116,7 @@ public class OptionsTests
         Tap(g, "keys");
         foreach (var expected in new[] { "optionsPanel", "pausePanel", null })
         {
-            g.KeyDown(Key.Escape);
-            g.Step();
-            g.KeyUp(Key.Escape);
-            g.Step();
+            g.Tap(Key.Escape);
             if (expected != null) Assert.NotNull(g.Find(expected));
         }
         Assert.False(g.engine.Paused);

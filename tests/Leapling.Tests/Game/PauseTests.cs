@@ -11,14 +11,6 @@ public class PauseTests
 {
     static FullGame Level() => FullGame.Create(new[] { "runway.tmx" }, ads: new NoAds());
 
-    static void Tap(FullGame g, Key key)
-    {
-        g.KeyDown(key);
-        g.Step();
-        g.KeyUp(key);
-        g.Step();
-    }
-
     [Theory]
     [InlineData(Key.Escape)]
     [InlineData(Key.P)]
@@ -28,7 +20,7 @@ public class PauseTests
         g.Step(20);
         g.KeyDown(Key.D);
         g.Step(30); // running
-        Tap(g, key);
+        g.Tap(key);
         Assert.True(g.engine.Paused);
         Assert.True(g.Find("pausePanel") != null);
         int frame = g.engine.Frame;
@@ -41,7 +33,7 @@ public class PauseTests
         Assert.Null(g.Find("control")); // the start sequence's delayed call has not run
         Assert.DoesNotContain("music_land", g.engine.Audio.Played);
 
-        Tap(g, key);
+        g.Tap(key);
         Assert.False(g.engine.Paused);
         Assert.Null(g.Find("pausePanel"));
         g.Step(100);
@@ -104,10 +96,10 @@ public class PauseTests
         g.KeyDown(Key.D);
         g.Step(10);
         Assert.Equal(g.player.speed, g.player.s);
-        Tap(g, Key.Escape);
+        g.Tap(Key.Escape);
         g.KeyUp(Key.D);
         g.Step(5);
-        Tap(g, Key.Escape);
+        g.Tap(Key.Escape);
         g.Step();
         Assert.Equal(0f, g.player.s);
     }
@@ -117,7 +109,7 @@ public class PauseTests
     {
         var g = Level();
         g.Step(100);
-        Tap(g, Key.Escape);
+        g.Tap(Key.Escape);
         g.Press("rightButton");
         g.KeyDown(Key.Right);
         g.Step(3);
@@ -133,12 +125,12 @@ public class PauseTests
         var g = Level();
         g.Step(100);
         g.manager.coins = 7;
-        Tap(g, Key.Escape);
+        g.Tap(Key.Escape);
         g.Press("pauseMenuButton");
         g.Step();
         Assert.NotNull(g.Find("leaveQuestion"));
         Assert.Equal("leave the level? coins of this run are lost", g.Find("leaveText").GetComponent<Text>().text);
-        Tap(g, Key.Escape); // "stay"
+        g.Tap(Key.Escape); // "stay"
         Assert.Null(g.Find("leaveQuestion"));
         Assert.True(g.engine.Paused);
         g.Press("pauseMenuButton");
@@ -163,7 +155,7 @@ public class PauseTests
         g.Step(100);
         g.store.SetFloat("xPosition", 12);
         g.store.SetFloat("yPosition", 3);
-        Tap(g, Key.P);
+        g.Tap(Key.P);
         g.Press("restartLevelButton");
         g.Step();
         Assert.False(g.engine.Paused);

@@ -2,8 +2,8 @@ using Leapling.Desktop.Cli;
 using Leapling.Game;
 using Leapling.Game.Scenes;
 using Leapling.Runtime;
-using Leapling.Runtime.Store;
 using Leapling.Runtime.Tiled;
+using Leapling.Tests.Runtime;
 using Xunit;
 
 namespace Leapling.Tests.Game;
@@ -18,18 +18,8 @@ public class ShippedLevelsTests
     static string Prop(TmxMap map, string name) => map.Properties.FirstOrDefault(p => p.Name == name)?.Value;
     static IEnumerable<TmxObject> ObjectsOf(TmxMap map) => map.ObjectGroups.SelectMany(g => g.Objects);
 
-    static Engine Start(int level)
-    {
-        var setup = new GameSetup { adUnitId = "leap-house-0000000000000000/0000000000", levels = Files };
-        var store = KeyValueStore.InMemory();
-        store.SetInt(StoreKeys.CurrentLevel, level);
-        var engine = new Engine(LeaplingGame.Scenes(setup), store, new SilentAudio(), new HouseAds());
-        engine.Log.echo = false;
-        engine.Start(LeaplingGame.GameSceneIndex);
-        return engine;
-    }
-
-    static void Step(Engine e, int n) { for (int i = 0; i < n; i++) e.Step(); }
+    static Engine Start(int level) =>
+        LeaplingGame.StartOnLevel(new GameSetup { adUnitId = "leap-house-0000000000000000/0000000000", levels = Files }, level, new HouseAds());
 
     static int FirstLevelWhere(string property, string value) =>
         Files.FindIndex(f => Prop(f.Map, property) == value);
@@ -87,15 +77,15 @@ public class ShippedLevelsTests
     public void A_land_level_runs_on_its_button_only_after_the_opening()
     {
         var e = Start(FirstLevelWhere("levelType", "land"));
-        Step(e, 10);
+        e.Step(10);
         var player = e.Scene.FindObjectOfType<movement>();
         float x = player.transform.Position.X;
         e.UI.QueuePress("rightButton");
-        Step(e, 20);
+        e.Step(20);
         Assert.Equal(x, player.transform.Position.X, 3);
-        Step(e, 70);
+        e.Step(70);
         e.UI.QueuePress("rightButton");
-        Step(e, 20);
+        e.Step(20);
         Assert.True(player.transform.Position.X > x + 1.5f);
         Assert.False(player.waterControll);
         Assert.DoesNotContain(e.Log.Lines, l => l.StartsWith("error") || l.StartsWith("level problem"));
@@ -105,16 +95,16 @@ public class ShippedLevelsTests
     public void A_water_level_swims_up_on_its_swim_button_and_hovers_when_released()
     {
         var e = Start(FirstLevelWhere("levelType", "water"));
-        Step(e, 92);
+        e.Step(92);
         var player = e.Scene.FindObjectOfType<movement>();
         Assert.True(player.waterControll);
         Assert.Null(e.Scene.Find("jumpButton_"));
         float y = player.transform.Position.Y;
         e.UI.QueuePress("waterUp");
-        Step(e, 20);
+        e.Step(20);
         Assert.True(player.transform.Position.Y > y + 0.5f);
         e.UI.QueueRelease("waterUp");
-        Step(e, 2);
+        e.Step(2);
         Assert.Equal(0, player.rb.velocity.Y, 3);
     }
 
@@ -122,12 +112,12 @@ public class ShippedLevelsTests
     public void An_escaping_camera_level_scrolls_by_itself_004_a_frame_from_two_seconds_after_entry()
     {
         var e = Start(FirstLevelWhere("cameraType", "escapingCamera"));
-        Step(e, 125);
+        e.Step(125);
         var player = e.Scene.FindObjectOfType<movement>();
         Assert.True(player.camE);
         var camera = e.Scene.Find("Main Camera");
         float x = camera.transform.Position.X;
-        Step(e, 10);
+        e.Step(10);
         Assert.Equal(x + 0.4f, camera.transform.Position.X, 3);
     }
 }

@@ -1,7 +1,7 @@
 using Leapling.Game;
 using Leapling.Game.Scenes;
 using Leapling.Runtime;
-using Leapling.Runtime.Store;
+using Leapling.Tests.Runtime;
 using Xunit;
 
 namespace Leapling.Tests.Game;
@@ -14,12 +14,8 @@ public class ViewEdgeWarningTests
         var files = LevelFile.LoadFolder(Path.Combine(Program.CommandLineTests.RepoRoot(), "content", "levels"));
         int level = files.FindIndex(f => f.Map.Properties.Any(p => p.Name == "cameraType" && p.Value == "escapingCamera"));
         var setup = new GameSetup { adUnitId = "leap-house-0000000000000000/0000000000", levels = files };
-        var store = KeyValueStore.InMemory();
-        store.SetInt(StoreKeys.CurrentLevel, level);
-        var engine = new Engine(LeaplingGame.Scenes(setup), store, new SilentAudio(), new HouseAds());
-        engine.Log.echo = false;
-        engine.Start(LeaplingGame.GameSceneIndex);
-        for (int i = 0; i < 125; i++) engine.Step(); // the view scrolls from 2 s after entry
+        var engine = LeaplingGame.StartOnLevel(setup, level, new HouseAds());
+        engine.Step(125); // the view scrolls from 2 s after entry
         // Keep the character at the view's centre while the view moves on, clear of the wall at the level's start.
         var player = engine.Scene.FindObjectOfType<movement>();
         var view = engine.Scene.FindObjectOfType<ViewEdgeWarning>().view;

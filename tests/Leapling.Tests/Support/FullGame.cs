@@ -41,6 +41,15 @@ public sealed class FullGame
     public void KeyDown(Key k) => engine.Input.QueueKey(k, true);
     public void KeyUp(Key k) => engine.Input.QueueKey(k, false);
 
+    /// <summary>A key pressed for one frame and let go in the next.</summary>
+    public void Tap(Key k)
+    {
+        KeyDown(k);
+        Step();
+        KeyUp(k);
+        Step();
+    }
+
     public GameObject Find(string name) => scene.Find(name);
     public IReadOnlyList<string> Log => engine.Log.Lines;
 

@@ -102,22 +102,27 @@ public class PlatformTests
     static (TestGame game, GameObject platform) Scene(bool cycle, Vector3 at, params Vector3[] points)
     {
         GameObject platform = null;
-        var game = TestGame.Create((g, scene) =>
-        {
-            var targets = points.Select((p, i) =>
-            {
-                var o = scene.CreateObject("point " + i);
-                o.transform.Position = p;
-                return o;
-            }).ToArray();
-            platform = Leapling.Game.Scenes.WorldTemplates.MovingPlatform(scene, new Vector2(2, 0.5f));
-            platform.transform.Position = at;
-            var move = platform.GetComponent<platformMove>();
-            move.cycle = cycle;
-            move.speed = 3f;
-            if (cycle) move.cycleTarget = targets; else move.target = targets[0];
-        });
+        var game = TestGame.Create((g, scene) => platform = MovingPlatform(scene, new Vector2(2, 0.5f), at, 3f, cycle, points));
         return (game, platform);
+    }
+
+    /// <summary>A moving platform of the given size at <paramref name="at"/>, going back and forth to the first point, or
+    /// round them all on a circuit.</summary>
+    internal static GameObject MovingPlatform(Scene scene, Vector2 size, Vector3 at, float speed, bool cycle, params Vector3[] points)
+    {
+        var targets = points.Select((p, i) =>
+        {
+            var o = scene.CreateObject("point " + i);
+            o.transform.Position = p;
+            return o;
+        }).ToArray();
+        var platform = Leapling.Game.Scenes.WorldTemplates.MovingPlatform(scene, size);
+        platform.transform.Position = at;
+        var move = platform.GetComponent<platformMove>();
+        move.cycle = cycle;
+        move.speed = speed;
+        if (cycle) move.cycleTarget = targets; else move.target = targets[0];
+        return platform;
     }
 
     [Theory]
@@ -166,13 +171,7 @@ public class PlatformCrushTests
         var game = TestGame.Create((g, scene) =>
         {
             TestGame.Floor(scene, 3, 8, 6, 2);     // its underside at y = 6
-            lift = Leapling.Game.Scenes.WorldTemplates.MovingPlatform(scene, new Vector2(3, 0.5f));
-            lift.transform.Position = new Vector3(6, 1.5f, 0);
-            var target = scene.CreateObject("top");
-            target.transform.Position = new Vector3(6, 12, 0);
-            var move = lift.GetComponent<platformMove>();
-            move.target = target;
-            move.speed = 2f;
+            lift = PlatformTests.MovingPlatform(scene, new Vector2(3, 0.5f), new Vector3(6, 1.5f, 0), 2f, false, new Vector3(6, 12, 0));
             if (rider == "enemy")
             {
                 enemy = scene.Instantiate(Leapling.Game.Scenes.EnemyTemplates.ByKind[0], new Vector3(6, 2.2f, 0));
@@ -204,13 +203,8 @@ public class PlatformCrushTests
         var game = TestGame.Create((g, scene) =>
         {
             TestGame.Floor(scene, 10, 6, 4, 4.2f); // a wall from y = 6 down to 1.8, its face at x = 10
-            ledge = Leapling.Game.Scenes.WorldTemplates.MovingPlatform(scene, new Vector2(12, 0.5f));
-            ledge.transform.Position = new Vector3(3, 1.5f, 0); // its top at 1.75, just under the wall; its right end at 9
-            var target = scene.CreateObject("far");
-            target.transform.Position = new Vector3(20, 1.5f, 0);
-            var move = ledge.GetComponent<platformMove>();
-            move.target = target;
-            move.speed = 2f;
+            // Its top at 1.75, just under the wall; its right end at 9.
+            ledge = PlatformTests.MovingPlatform(scene, new Vector2(12, 0.5f), new Vector3(3, 1.5f, 0), 2f, false, new Vector3(20, 1.5f, 0));
         }, configure: g => g.spawn = new Vector3(6, 2.3f, 0));
         game.Step(5);
         if (running) game.player.rightButton();
