@@ -24,10 +24,9 @@ public static class EnemyTemplates
 
     public static Template[] ByKind => byKind;
 
-    static int Mask(params int[] layers) => layers.Aggregate(0, (m, l) => m | 1 << l);
-    static readonly int PlayerMask = Mask(Layers.Player);
-    static readonly int EnemyMask = Mask(Layers.Enemy);
-    static readonly int GroundMask = Mask(Layers.Ground, Layers.Platform);
+    static readonly int PlayerMask = Templates.Mask(Layers.Player);
+    static readonly int EnemyMask = Templates.Mask(Layers.Enemy);
+    static readonly int GroundMask = Templates.Mask(Layers.Ground, Layers.Platform);
 
     const int EnemyOrder = 10, EffectOrder = 25, BlastOrder = 22;
 

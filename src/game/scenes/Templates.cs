@@ -7,7 +7,8 @@ namespace Leapling.Game.Scenes;
 /// <summary>The recipes for the game scene's objects, with their tuning values; a level file's properties override them.</summary>
 public static class Templates
 {
-    static int Mask(params int[] layers) => layers.Aggregate(0, (m, l) => m | 1 << l);
+    /// <summary>The layer mask holding the given layer numbers.</summary>
+    internal static int Mask(params int[] layers) => layers.Aggregate(0, (m, l) => m | 1 << l);
 
     /// <param name="halfView">Half the width the camera shows, in world units (9 in a 288 × 160 view).</param>
     public static level Section(int levelIndex, float mapRight, float halfView) => new level
