@@ -32,6 +32,9 @@ public sealed partial class movement : Component
     public Vector2 ceilingOffset;
     public Vector2 platformOffset;
     public Vector2 wallCheckOffset;
+    /// <summary>The two wall probes' centres when facing right and when facing left (scene data; a turn copies them
+    /// into <see cref="wallOffsetOne"/> and <see cref="wallOffsetTwo"/>).</summary>
+    public Vector2 wallOneRight, wallTwoRight, wallOneLeft, wallTwoLeft;
     public float s;
     public float wS;
     public float lastDirection;
@@ -148,15 +151,15 @@ public sealed partial class movement : Component
         if (s < 0)
         {
             transform.EulerAngles = new Vector3(0, 180, 0);
-            wallOffsetOne = new Vector2(-0.2f, 0.22f);
-            wallOffsetTwo = new Vector2(-0.2f, -0.32f);
+            wallOffsetOne = wallOneLeft;
+            wallOffsetTwo = wallTwoLeft;
             lastDirection = -1;
         }
         else if (s > 0)
         {
             transform.EulerAngles = Vector3.Zero;
-            wallOffsetOne = new Vector2(0.14f, 0.22f);
-            wallOffsetTwo = new Vector2(0.14f, -0.32f);
+            wallOffsetOne = wallOneRight;
+            wallOffsetTwo = wallTwoRight;
             lastDirection = 1;
         }
     }

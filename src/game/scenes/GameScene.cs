@@ -104,7 +104,7 @@ public static class GameScene
         obj.layer = Layers.Player;
         obj.transform.Position = Player.OffstagePosition;
         obj.AddComponent(new Rigidbody { gravityScale = Player.Gravity });
-        var body = obj.AddComponent(new BoxCollider { size = Player.SmallBox, offset = Player.SmallBoxOffset });
+        var body = obj.AddComponent(new BoxCollider { size = Player.SmallBox, offset = Player.SmallBoxOffset, footCut = Player.FootCut });
         var hit = obj.AddComponent(new BoxCollider { size = Player.HitBox, offset = Player.HitBoxOffset, isTrigger = true });
         obj.AddComponent(new SpriteRenderer { sortingOrder = 20 });
         Art.AddHeroStates(obj.AddComponent(new Animator()));
@@ -129,6 +129,10 @@ public static class GameScene
             groundOffset = Player.GroundOffset,
             wallOffsetOne = Player.WallOffsetOne,
             wallOffsetTwo = Player.WallOffsetTwo,
+            wallOneRight = Player.WallOffsetOne,
+            wallTwoRight = Player.WallOffsetTwo,
+            wallOneLeft = Player.WallOffsetOneLeft,
+            wallTwoLeft = Player.WallOffsetTwoLeft,
             ceilingOffset = Player.CeilingOffset,
             platformOffset = Player.PlatformOffset,
             wallCheckOffset = Player.WallCheckOffset,
@@ -144,6 +148,7 @@ public static class GameScene
             cameraTrigger = cameraTrigger,
             lastDirection = 1,
         });
+        obj.AddComponent(new StepAhead { body = body, forgive = Player.HeadForgiveness, sample = Player.HeadSample, ground = ground, sideFrom = Player.FootCut + 0.02f });
         obj.AddComponent(new heroForm
         {
             body = body, hitBox = hit,

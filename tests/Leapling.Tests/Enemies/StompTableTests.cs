@@ -155,7 +155,8 @@ public class StompTableTests
             });
             walker.GetComponent<enemy1>().speed = 0;
             s.player.s = s.player.speed;
-            s.game.StepUntil(() => s.player.transform.Position.X >= takeOff, 200);
+            // The last take-off is against the step's face, where the run stops.
+            s.game.StepUntil(() => s.player.transform.Position.X >= takeOff || s.player.isWallOne, 200);
             s.player.performJump();
             s.game.StepUntil(() => s.Count("stomp") > 0 || s.player.gameOver, 200);
             outcomes.Add($"{takeOff}: {(s.player.gameOver ? "hurt" : "stomp")}");
