@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Reflection;
 using Leapling.Runtime;
-using Leapling.Runtime.Tiled;
+using Leapling.Tiled;
 
 namespace Leapling.Game.Scenes;
 
