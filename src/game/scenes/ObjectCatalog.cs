@@ -4,7 +4,7 @@ using System.Numerics;
 using System.Reflection;
 using System.Text;
 using Leapling.Runtime;
-using Leapling.Runtime.Tiled;
+using Leapling.Tiled;
 
 namespace Leapling.Game.Scenes;
 

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Reflection;
 using Leapling.Runtime;
-using Leapling.Runtime.Tiled;
+using Leapling.Tiled;
 
 namespace Leapling.Game.Scenes;
 

@@ -2,7 +2,7 @@ using Leapling.Desktop.Cli;
 using Leapling.Game;
 using Leapling.Game.Scenes;
 using Leapling.Runtime;
-using Leapling.Runtime.Tiled;
+using Leapling.Tiled;
 using Leapling.Tests.Runtime;
 using Xunit;
 
