@@ -73,6 +73,7 @@ public sealed class GameWindow : IDisposable
             Raylib.InitWindow(width, height, Title);
             return Raylib.IsWindowReady();
         }, out var printed);
+        DisplayCheck.WindowMade();
         foreach (var line in printed) engine.Log.Debug(line);
         if (!ready)
         {
