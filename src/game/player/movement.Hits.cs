@@ -20,6 +20,7 @@ public sealed partial class movement
         if ((t != "enemy" && t != "enemy shell" && t != "spike" && t != "dZone") || gameOver) return;
         if (levelWon) return; // a won level stays won: nothing that walks in afterwards can hurt
 
+        if (!powerUp && SurvivesHit(t)) return;
         if (!powerUp || t == "spike" || t == "dZone")
         {
             CountDeathAndMaybeShowAd();

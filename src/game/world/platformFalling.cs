@@ -31,8 +31,8 @@ public sealed class platformFalling : Component
 
     public override void Update(float dt)
     {
-        if (down) transform.Position = MathUtil.MoveTowards(transform.Position, homePosition - new Vector3(0, SinkDepth, 0), speed);
-        if (up) transform.Position = MathUtil.MoveTowards(transform.Position, homePosition, speed);
+        if (down) transform.Position = MathUtil.MoveTowards(transform.Position, homePosition - new Vector3(0, SinkDepth, 0), speed * engine.GameSpeed);
+        if (up) transform.Position = MathUtil.MoveTowards(transform.Position, homePosition, speed * engine.GameSpeed);
     }
 
     public override void OnContactBegin(Collider other)
