@@ -33,7 +33,7 @@ public sealed class StepAhead : Component
 
     public override void Start() => player = GetComponent<movement>();
 
-    /// <summary>How far above the feet the side is tested: the bevelled feet climb what lies lower.</summary>
+    /// <summary>How far above the feet the side is tested: the cut feet climb what lies lower.</summary>
     public float sideFrom;
 
     public override void Update(float dt)
@@ -97,16 +97,18 @@ public sealed class StepAhead : Component
         player.rb.velocity = new Vector2(v.X, v.Y * free);
     }
 
-    /// <summary>The underside, its flat middle and its bevelled corners, moved down by <paramref name="move"/>.</summary>
+    /// <summary>The underside, its flat middle and its cut corners, moved down by <paramref name="move"/>.</summary>
     bool FeetBlocked(float move)
     {
         var p = transform.Position;
         float cx = p.X + body.offset.X, feet = p.Y + body.offset.Y - body.size.Y / 2f + move;
-        float halfWidth = body.size.X / 2f, flat = halfWidth - body.footCut;
-        for (int i = -2; i <= 2; i++)
+        var cut = body.footCut;
+        float halfWidth = body.size.X / 2f, flat = halfWidth - cut.X;
+        for (int i = -3; i <= 3; i++)
         {
-            float x = halfWidth * 0.96f * i / 2f;
-            if (Blocked(cx + x, feet + MathF.Max(0, MathF.Abs(x) - flat))) return true;
+            float x = halfWidth * 0.96f * i / 3f;
+            float up = cut.X > 0 ? MathF.Max(0, MathF.Abs(x) - flat) * cut.Y / cut.X : 0;
+            if (Blocked(cx + x, feet + up)) return true;
         }
         return false;
     }

@@ -91,8 +91,8 @@ public static class GameScene
         ui.BindKey(Key.GamepadDown, "waterDown");
         // Escape (a gamepad's Start sends it too) and P pause a level; on a panel Escape goes back one step.
         // The HUD's menu button keeps its own meaning: it leaves at once, so no key presses it.
-        ui.BindKey(Key.Escape, "cancelKey", "keysBack", "optionsBack", "stayInLevel", PauseMenu.ResumeButtonName, PauseMenu.PauseButtonName);
-        ui.BindKey(Key.GamepadBack, "cancelKey", "keysBack", "optionsBack", "stayInLevel", PauseMenu.ResumeButtonName);
+        ui.BindKey(Key.Escape, "cancelKey", "keysBack", "assistBack", "optionsBack", "stayInLevel", PauseMenu.ResumeButtonName, PauseMenu.PauseButtonName);
+        ui.BindKey(Key.GamepadBack, "cancelKey", "keysBack", "assistBack", "optionsBack", "stayInLevel", PauseMenu.ResumeButtonName);
         ui.BindKey(Key.P, PauseMenu.ResumeButtonName, PauseMenu.PauseButtonName);
         // Enter and the gamepad's A press the focused button of a panel (see PanelFocus), not a fixed one.
     }
@@ -148,7 +148,7 @@ public static class GameScene
             cameraTrigger = cameraTrigger,
             lastDirection = 1,
         });
-        obj.AddComponent(new StepAhead { body = body, forgive = Player.HeadForgiveness, sample = Player.HeadSample, ground = ground, sideFrom = Player.FootCut + 0.02f });
+        obj.AddComponent(new StepAhead { body = body, forgive = Player.HeadForgiveness, sample = Player.HeadSample, ground = ground, sideFrom = Player.FootCut.Y + 0.02f });
         obj.AddComponent(new heroForm
         {
             body = body, hitBox = hit,

@@ -44,13 +44,14 @@ public static class Tuning
         public static readonly Vector2 BigBoxOffset = new(0, 0.25f);
         public static readonly Vector2 BigHitBox = new(0.62f, 1.22f);
         public static readonly Vector2 BigHitBoxOffset = new(0, 0.32f);
-        // How the probes agree with the box (0.5 × 0.9, feet at −0.45): the lower corners of the box are bevelled by
-        // FootCut, so the box stands only where its flat underside (±0.05) or its bevel rests on ground. The ground probe
-        // sits 0.21 above the feet with a radius just inside the box's half-width: it reaches every place the box can
-        // stand on (a ledge's corner anywhere under the bevel, up to 0.24 past the edge), under 0.04 below the feet (no
-        // ground in mid-air) and never past the box's side (a wall beside it is no ground: no wall jump).
-        public const float FootCut = 0.2f;
-        public static readonly Vector2 GroundOffset = new(0, -0.24f);
+        // How the probes agree with the box (0.5 × 0.9, feet at −0.45): its lower corners are cut away, 0.125 in and 0.2
+        // up (FootCut), so the box stands on its flat underside (±0.125) and slides off a ledge's corner that is further
+        // in, down the steep cut. The ground probe sits 0.2 above the feet with a radius just inside the box's half-width:
+        // it reaches every place the box stands or slides on (a ledge's corner up to 0.24 past the edge), only 0.05
+        // below the feet (no ground in mid-air) and never past the box's side (a wall beside it is no ground: no wall
+        // jump).
+        public static readonly Vector2 FootCut = new(0.125f, 0.2f);
+        public static readonly Vector2 GroundOffset = new(0, -0.25f);
         public static readonly Vector2 CeilingOffset = new(0, 0.35f);
         /// <summary>The one-way platform probe keeps its reach to just under the feet: a platform turns solid again
         /// only once the feet are clear of it.</summary>
@@ -64,7 +65,7 @@ public static class Tuning
         public static readonly Vector2 WallOffsetOneLeft = new(-0.2f, 0.22f);
         public static readonly Vector2 WallOffsetTwoLeft = new(-0.2f, -0.02f);
         public static readonly Vector2 WallCheckOffset = new(0.3f, 0f);
-        public const float CollisionRadius = 0.237f;
+        public const float CollisionRadius = 0.238f;
         /// <summary>A rising head that meets a corner this far in (4 px) is slid past it; the top is tested every half pixel.</summary>
         public const float HeadForgiveness = 4f / 16f;
         public const float HeadSample = 1f / 32f;

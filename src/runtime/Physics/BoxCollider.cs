@@ -6,13 +6,14 @@ namespace Leapling.Runtime;
 
 /// <summary>An axis-aligned box. A non-zero edge radius rounds (chamfers) its corners within the same outer size, which
 /// lets a body slide over the seams between ground boxes without snagging. A foot cut bevels the two lower corners
-/// for good (at 45°, by the larger of the cut and the edge radius), so the body stands only where its flat underside
-/// is: a ground probe narrower than the box can then see every place it stands.</summary>
+/// for good instead (x: how far in from each side, y: how far up), whatever the edge radius: the body then stands only
+/// on its flat underside or slides off a corner down the bevel, so a ground probe narrower than the box can see every
+/// place it stands, and the bevel still slides over seams and climbs what is lower than it.</summary>
 public sealed class BoxCollider : Collider
 {
     Vector2 boxSize = Vector2.One;
     float radius;
-    float feet;
+    Vector2 feet;
 
     public Vector2 size
     {
@@ -31,7 +32,7 @@ public sealed class BoxCollider : Collider
         }
     }
 
-    public float footCut
+    public Vector2 footCut
     {
         get => feet;
         set
@@ -49,12 +50,12 @@ public sealed class BoxCollider : Collider
         float hw = boxSize.X / 2f, hh = boxSize.Y / 2f;
         float limit = MathF.Min(hw, hh) * 0.9f;
         float top = MathF.Min(radius, limit);
-        float bottom = MathF.Min(MathF.Max(radius, feet), limit);
+        var bottom = feet == Vector2.Zero ? new Vector2(top, top) : Vector2.Min(feet, new Vector2(hw * 0.9f, hh * 0.9f));
         var v = new Vertices();
         float ox = offset.X, oy = offset.Y;
         // Counter-clockwise from the bottom left; a corner cut by 0 is one point, not two.
-        Corner(v, ox - hw, oy - hh, 0, bottom, bottom, 0);
-        Corner(v, ox + hw, oy - hh, -bottom, 0, 0, bottom);
+        Corner(v, ox - hw, oy - hh, 0, bottom.Y, bottom.X, 0);
+        Corner(v, ox + hw, oy - hh, -bottom.X, 0, 0, bottom.Y);
         Corner(v, ox + hw, oy + hh, 0, -top, -top, 0);
         Corner(v, ox - hw, oy + hh, top, 0, 0, -top);
         yield return new PolygonShape(v, 1f);

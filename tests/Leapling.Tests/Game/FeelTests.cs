@@ -38,8 +38,9 @@ public class FeelTests
     {
         var g = OnLedge();
         g.Step(10);
-        // Where the box rests at that place: on its flat underside, or down its bevelled corner.
-        float sink = MathF.Max(0, past - (Tuning.Player.SmallBox.X / 2 - Tuning.Player.FootCut));
+        // Where the box rests at that place: on its flat underside, or down its cut corner.
+        var cut = Tuning.Player.FootCut;
+        float sink = MathF.Max(0, past - (Tuning.Player.SmallBox.X / 2 - cut.X)) * cut.Y / cut.X;
         g.player.transform.Position = new Vector3(past, 0.46f - sink, 0);
         g.player.rb.velocity = Vector2.Zero;
         g.Step();
