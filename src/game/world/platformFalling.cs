@@ -8,10 +8,14 @@ namespace Leapling.Game;
 /// by the frame time) down to 10 units below where it rests, carrying the player; when the player leaves, it rises back.
 /// A player standing on solid ground beside it as well holds it where it is: it sinks no lower than that ground.
 /// </summary>
+[LevelObject("platformFalling", "A ledge, the size of its rectangle (a point: 3 × 0.5 tiles), that sinks (up to 10 tiles) while the character stands on it and rises back when it steps off.", WakesWithLevel = true)]
 public sealed class platformFalling : Component
 {
+    [LevelProperty("how fast it sinks and rises", PropertyUnit.TilesPerStep)]
     public float speed;
+    [SetByGame("true while it sinks")]
     public bool down;
+    [SetByGame("true while it rises back")]
     public bool up;
 
     /// <summary>How far below its rest position the platform sinks at most.</summary>
