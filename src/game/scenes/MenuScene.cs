@@ -116,7 +116,7 @@ public static class MenuScene
     static void BuildDeleteQuestion(Scene scene, levelManager menu)
     {
         var ask = UiKit.Node(scene, "deleteConfirmation");
-        UiKit.Cover(scene, "deleteDim", new Color(0, 0, 0, 0.55f), ask.transform, order: 400);
+        UiKit.Cover(scene, "deleteDim", new Color(0, 0, 0, 0.55f), ask.transform, order: 400).blocksInput = true;
         UiKit.Picture(scene, "deleteFrame", Vector2.Zero, new Vector2(1100, 520), Art.Sprite("panel"), ask.transform, order: 401, border: 6);
         foreach (var text in new[]
         {

@@ -149,6 +149,28 @@ public class PauseTests
     }
 
     [Fact]
+    public void The_focus_stays_inside_the_leave_question_whatever_arrow_is_pressed()
+    {
+        var g = Level();
+        g.Step(100);
+        g.Tap(Key.Escape);
+        g.Press("pauseMenuButton");
+        g.Release("pauseMenuButton");
+        g.Step();
+        Assert.Equal("stayInLevel", g.engine.UI.Focused?.name);
+        foreach (var (key, expected) in new[] { (Key.Left, "leaveLevel"), (Key.Left, "leaveLevel"), (Key.Up, "leaveLevel"),
+                     (Key.Down, "leaveLevel"), (Key.Right, "stayInLevel"), (Key.Right, "stayInLevel"), (Key.Up, "stayInLevel"), (Key.Tab, "leaveLevel"), (Key.Tab, "stayInLevel") })
+        {
+            g.Tap(key);
+            Assert.Equal(expected, g.engine.UI.Focused?.name);
+        }
+        g.Tap(Key.Enter); // "stay": back on the pause panel, not into options
+        Assert.Null(g.Find("leaveQuestion"));
+        Assert.Null(g.Find("optionsPanel"));
+        Assert.Equal(PauseMenu.ResumeButtonName, g.engine.UI.Focused?.name);
+    }
+
+    [Fact]
     public void Restart_starts_the_level_over_without_the_checkpoint_and_unheld()
     {
         var g = Level();
