@@ -78,6 +78,8 @@ internal sealed class TmxMapReader
                     pending.Push((element.Elements().GetEnumerator(), ReadGroup(element, group), depth + 1));
                     break;
                 // Image layers, editor settings and anything newer Tiled versions add are not used by the game.
+                default:
+                    break;
             }
         }
     }

@@ -1,5 +1,5 @@
-using Leapling.Tiled;
 using Leapling.Tests.Store;
+using Leapling.Tiled;
 using Xunit;
 
 namespace Leapling.Tiled.Tests;

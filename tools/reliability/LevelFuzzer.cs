@@ -97,7 +97,8 @@ public sealed class LevelFuzzer
                 outcome = $"exception: {e.GetType().Name}: {e.Message}";
             }
             allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        }, 64 << 20) { IsBackground = true };
+        }, 64 << 20)
+        { IsBackground = true };
         worker.Start();
         bool hung = !worker.Join(TimeoutMs);
         if (hung) outcome = $"hang: still running after {TimeoutMs} ms";
