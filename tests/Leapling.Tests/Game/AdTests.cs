@@ -96,6 +96,34 @@ public class AdTests
         Assert.Contains("deleted", g.Log);
     }
 
+    [Fact]
+    public void In_the_menu_D_held_through_the_cards_close_deletes_nothing_until_it_is_let_go_and_pressed_again()
+    {
+        var store = KeyValueStore.InMemory();
+        store.SetInt("coins", 40);
+        var g = FullGame.Create(new[] { "runway.tmx" }, startScene: 0, store: store);
+        g.Step(30);
+        g.Press("a");
+        g.Step();
+        Assert.NotNull(g.engine.Ads.Showing);
+        g.KeyDown(Key.D);
+        g.Step(5);
+        g.Tap(Key.Escape); // D still held
+        Assert.Null(g.engine.Ads.Showing);
+        g.Step(5);
+        Assert.Null(g.Find("deleteConfirmation"));
+        g.KeyUp(Key.D);
+        g.Step();
+        Assert.Null(g.Find("deleteConfirmation"));
+        Assert.Equal(40, store.GetInt("coins"));
+        Assert.DoesNotContain("deleted", g.Log);
+
+        g.Tap(Key.D); // released, pressed again: the question
+        Assert.NotNull(g.Find("deleteConfirmation"));
+        g.Tap(Key.D);
+        Assert.Contains("deleted", g.Log);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -115,8 +143,14 @@ public class AdTests
         g.engine.Input.QueueKey(Key.Escape, true);
         g.Step(10);
         Assert.Null(g.engine.Ads.Showing);
-        // Afterwards the character does what the keys say now: runs on if D is still held, stands if it was let go.
-        Assert.Equal(letGoBehindTheCard ? 0f : Tuning.Player.Speed, g.player.s);
+        // Afterwards the character stands: a key still held when the card closed acts only once pressed again.
+        Assert.Equal(0f, g.player.s);
+        if (!letGoBehindTheCard) g.engine.Input.QueueKey(Key.D, false);
+        g.Step();
+        Assert.Equal(0f, g.player.s);
+        g.engine.Input.QueueKey(Key.D, true);
+        g.Step();
+        Assert.Equal(Tuning.Player.Speed, g.player.s);
         g.AssertNoFaults();
     }
 
