@@ -73,8 +73,8 @@ public class AdTests
         Assert.Null(g.engine.Ads.Showing);
     }
 
-    [Fact]
-    public void In_the_menu_D_D_behind_an_ad_card_deletes_nothing_and_works_again_once_it_is_closed()
+    /// <summary>The menu with 40 coins stored and the ad card up over it.</summary>
+    static (FullGame g, KeyValueStore store) MenuBehindACard()
     {
         var store = KeyValueStore.InMemory();
         store.SetInt("coins", 40);
@@ -83,6 +83,13 @@ public class AdTests
         g.Press("a");
         g.Step();
         Assert.NotNull(g.engine.Ads.Showing);
+        return (g, store);
+    }
+
+    [Fact]
+    public void In_the_menu_D_D_behind_an_ad_card_deletes_nothing_and_works_again_once_it_is_closed()
+    {
+        var (g, store) = MenuBehindACard();
         foreach (var key in new[] { Key.D, Key.D, Key.Down, Key.Enter }) g.Tap(key);
         Assert.Equal(40, store.GetInt("coins"));
         Assert.DoesNotContain("deleted", g.Log);
@@ -99,13 +106,7 @@ public class AdTests
     [Fact]
     public void In_the_menu_D_held_through_the_cards_close_deletes_nothing_until_it_is_let_go_and_pressed_again()
     {
-        var store = KeyValueStore.InMemory();
-        store.SetInt("coins", 40);
-        var g = FullGame.Create(new[] { "runway.tmx" }, startScene: 0, store: store);
-        g.Step(30);
-        g.Press("a");
-        g.Step();
-        Assert.NotNull(g.engine.Ads.Showing);
+        var (g, store) = MenuBehindACard();
         g.KeyDown(Key.D);
         g.Step(5);
         g.Tap(Key.Escape); // D still held
