@@ -46,9 +46,8 @@ public sealed partial class movement
 
     /// <summary>An enemy's or a shell's hit on a small character that an extra hit absorbs; while the character blinks
     /// after one, enemies pass through it as after a lost growth.</summary>
-    bool SurvivesHit(string tag)
+    bool SurvivesHit()
     {
-        if (tag != "enemy" && tag != "enemy shell") return false;
         if (recovering) return true;
         if (hitsSurvived >= engine.Settings.ExtraHits) return false;
         hitsSurvived++;

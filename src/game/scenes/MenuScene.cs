@@ -29,18 +29,24 @@ public static class MenuScene
         forground.color = Tuning.Colors.Green;
 
         SceneCommon.Ads(scene, setup.adUnitId);
+        SceneCommon.Notices(scene);
         var music = scene.CreateObject("menuMusic");
         music.AddComponent(new AudioSource { clip = Art.Clip("music_menu"), loop = true, volume = 0.7f });
         music.AddComponent(new playOnShow());
         var menu = scene.CreateObject("levelManager").AddComponent(new levelManager { coins = Art.Frames("coin_icon_", 4) });
 
-        UiKit.Picture(scene, "title", new Vector2(0, 300), new Vector2(960, 288), Art.Sprite("title"));
+        UiKit.Picture(scene, "title", new Vector2(0, 320), new Vector2(960, 288), Art.Sprite("title"));
 
         var main = UiKit.Node(scene, "mainButtons");
-        UiKit.Button(scene, "levelsMenu", new Vector2(0, -20), new Vector2(600, 140), "btn_wide", menu.levelsMenu, parent: main.transform, caption: "play", pressedLook: true);
+        var size = new Vector2(600, 130);
+        // "continue" comes first, so it has the focus while it shows; the column closes up when it does not.
+        var resume = UiKit.Button(scene, "continueButton", Vector2.Zero, size, "btn_wide", menu.continueLevel, parent: main.transform, caption: "continue", pressedLook: true);
+        var play = UiKit.Button(scene, "levelsMenu", Vector2.Zero, size, "btn_wide", menu.levelsMenu, parent: main.transform, caption: "play", pressedLook: true);
         var options = OptionsPanel.Build(scene);
-        UiKit.Button(scene, "optionsButton", new Vector2(0, -185), new Vector2(600, 140), "btn_wide", () => options.Open(null), parent: main.transform, caption: "options", pressedLook: true);
-        UiKit.Button(scene, "exitGame", new Vector2(0, -350), new Vector2(600, 140), "btn_wide", menu.exitGame, parent: main.transform, caption: "quit", pressedLook: true, clickSound: UiKit.BackSound);
+        var settings = UiKit.Button(scene, "optionsButton", Vector2.Zero, size, "btn_wide", () => options.Open(null), parent: main.transform, caption: "options", pressedLook: true);
+        var quit = UiKit.Button(scene, "exitGame", Vector2.Zero, size, "btn_wide", menu.exitGame, parent: main.transform, caption: "quit", pressedLook: true, clickSound: UiKit.BackSound);
+        main.AddComponent(new buttonColumn { buttons = { resume.gameObject, play.gameObject, settings.gameObject, quit.gameObject }, top = new Vector2(0, 30), spacing = 150 });
+        menu.continueButton = resume.gameObject;
         UiKit.Anchor(UiKit.Button(scene, "a", new Vector2(820, -420), new Vector2(140, 140), "btn_ad", menu.a, parent: main.transform).gameObject, UIAnchor.BottomRight);
 
         var coinsPanel = UiKit.Node(scene, "coinsPanel");
@@ -63,7 +69,7 @@ public static class MenuScene
     {
         var panel = UiKit.Node(scene, "levelPanel");
         UiKit.Picture(scene, "levelFrame", new Vector2(0, -40), new Vector2(1500, 820), Art.Sprite("panel"), panel.transform, order: 30, border: 6);
-        var title = UiKit.Label(scene, "levelSelectTitle", new Vector2(0, 250), 72, "choose a level", panel.transform, width: 1200, order: 31);
+        var title = UiKit.Label(scene, "levelSelectTitle", new Vector2(0, 215), 72, "choose a level", panel.transform, width: 1200, order: 31);
         title.color = UiKit.Ink;
         title.shadow = false;
         var levels = UiKit.Node(scene, "levels", panel.transform);
@@ -71,7 +77,7 @@ public static class MenuScene
         for (int n = 0; n < perPage * Pages; n++)
         {
             int page = n / perPage, slot = n % perPage;
-            var at = new Vector2(-450 + 300 * (slot % ButtonsPerRow), 100 - 300 * (slot / ButtonsPerRow) - levelManager.PageSpacing * page);
+            var at = new Vector2(-450 + 300 * (slot % ButtonsPerRow), 60 - 290 * (slot / ButtonsPerRow) - levelManager.PageSpacing * page);
             if (n < setup.levels.Count) LevelButton(scene, levels.transform, n, at);
             else UiKit.Picture(scene, $"slot {n + 1}", at, LevelButtonSize, Art.Sprite("level_locked"), levels.transform, order: 40, color: new Color(1, 1, 1, 0.35f));
         }
@@ -116,21 +122,21 @@ public static class MenuScene
     static void BuildDeleteQuestion(Scene scene, levelManager menu)
     {
         var ask = UiKit.Node(scene, "deleteConfirmation");
-        UiKit.Cover(scene, "deleteDim", new Color(0, 0, 0, 0.55f), ask.transform, order: 400);
-        UiKit.Picture(scene, "deleteFrame", Vector2.Zero, new Vector2(1100, 520), Art.Sprite("panel"), ask.transform, order: 401, border: 6);
+        UiKit.Cover(scene, "deleteDim", new Color(0, 0, 0, 0.55f), ask.transform, order: 400).blocksInput = true;
+        UiKit.Picture(scene, "deleteFrame", Vector2.Zero, new Vector2(1100, 560), Art.Sprite("panel"), ask.transform, order: 401, border: 6);
         foreach (var text in new[]
         {
-            UiKit.Label(scene, "deleteQuestion", new Vector2(0, 150), 60, "delete all coins and levels?", ask.transform, width: 1050, order: 402),
+            UiKit.Label(scene, "deleteQuestion", new Vector2(0, 150), 60, "delete all coins and levels?", ask.transform, width: 960, order: 402),
             // Two short lines: one long one ran past the dialog's edges at common window sizes.
-            UiKit.Label(scene, "deleteHint", new Vector2(0, 20), 46, "press D again to delete,\nany other key to keep", ask.transform, width: 1000, order: 402),
+            UiKit.Label(scene, "deleteHint", new Vector2(0, 30), 46, "press D again to delete,\nany other key to keep", ask.transform, width: 960, order: 402, lines: 2),
         })
         {
             text.color = UiKit.Ink;
             text.shadow = false;
         }
         // "keep" comes first and so has the focus when the question opens: Enter alone never deletes anything.
-        UiKit.Button(scene, "cancelDelete", new Vector2(-230, -130), new Vector2(380, 130), "btn_wide", menu.cancelDelete, parent: ask.transform, order: 410, caption: "keep", pressedLook: true, clickSound: UiKit.BackSound);
-        UiKit.Button(scene, "confirmDelete", new Vector2(230, -130), new Vector2(380, 130), "btn_wide", menu.confirmDelete, parent: ask.transform, order: 410, caption: "delete", pressedLook: true);
+        UiKit.Button(scene, "cancelDelete", new Vector2(-230, -125), new Vector2(380, 130), "btn_wide", menu.cancelDelete, parent: ask.transform, order: 410, caption: "keep", pressedLook: true, clickSound: UiKit.BackSound);
+        UiKit.Button(scene, "confirmDelete", new Vector2(230, -125), new Vector2(380, 130), "btn_wide", menu.confirmDelete, parent: ask.transform, order: 410, caption: "delete", pressedLook: true);
         menu.deleteConfirmation = ask;
         ask.SetActive(false);
     }
