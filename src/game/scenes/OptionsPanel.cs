@@ -68,22 +68,23 @@ public static class OptionsPanel
         var page = UiKit.Node(scene, "assistPanel", root.transform);
         Backdrop(scene, page, "assistDim", "assistFrame", new Vector2(1320, 1010), order);
         Title(scene, page, "assistTitle", "assist", new Vector2(0, 335), order, fontSize: 70);
-        Note(scene, page, "assistAbout1", "assists make the game kinder and change how it plays:", 255, order);
-        Note(scene, page, "assistAbout2", "all are off at first; turn on what helps you", 210, order);
+        // Short lines: at the smallest window each must fit the frame in the font's least size.
+        Note(scene, page, "assistAbout1", "assists make the game kinder", 262, order);
+        Note(scene, page, "assistAbout2", "all are off at first", 195, order);
         float y = 115;
         menu.firstAssistButton = Stepper(scene, page, "grace", "jump grace", y, menu.graceDown, menu.graceUp, order, out menu.graceValue);
-        Note(scene, page, "graceNote", "a jump pressed just late or early still jumps", y - 74, order);
-        Stepper(scene, page, "speed", "game speed", y -= 165, menu.speedDown, menu.speedUp, order, out menu.speedValue);
-        Note(scene, page, "speedNote", "the whole game runs slower; music keeps its pitch", y - 74, order);
-        Stepper(scene, page, "hits", "extra hits", y -= 165, menu.hitsDown, menu.hitsUp, order, out menu.hitsValue);
-        Note(scene, page, "hitsNote", "a small character survives hits, blinking", y - 74, order);
-        UiKit.Button(scene, "assistBack", new Vector2(0, -390), new Vector2(440, 88), "btn_wide", menu.assistBack, parent: page.transform, order: order + 10, caption: "back", pressedLook: true, clickSound: UiKit.BackSound);
+        Note(scene, page, "graceNote", "a late or early jump counts", y - 70, order);
+        Stepper(scene, page, "speed", "game speed", y -= 145, menu.speedDown, menu.speedUp, order, out menu.speedValue);
+        Note(scene, page, "speedNote", "the whole game runs slower", y - 70, order);
+        Stepper(scene, page, "hits", "extra hits", y -= 145, menu.hitsDown, menu.hitsUp, order, out menu.hitsValue);
+        Note(scene, page, "hitsNote", "a hit only makes you blink", y - 70, order);
+        UiKit.Button(scene, "assistBack", new Vector2(0, -330), new Vector2(440, 88), "btn_wide", menu.assistBack, parent: page.transform, order: order + 10, caption: "back", pressedLook: true, clickSound: UiKit.BackSound);
         menu.assistPanel = page;
         page.SetActive(false);
     }
 
     static void Note(Scene scene, GameObject page, string name, string text, float y, int order) =>
-        Ink(UiKit.Label(scene, name, new Vector2(0, y), 38, text, page.transform, width: 1200, order: order + 2));
+        Ink(UiKit.Label(scene, name, new Vector2(0, y), 38, text, page.transform, width: 1040, order: order + 2));
 
     static void BuildPrompt(Scene scene, GameObject root, OptionsMenu menu, int order)
     {

@@ -146,4 +146,38 @@ public class AssistTests
         Assert.Equal(2, store.GetInt("d"));
         s.game.AssertNoFaults();
     }
+
+    [Fact]
+    public void The_assist_page_changes_each_assist_within_its_range_and_says_what_is_on()
+    {
+        var g = FullGame.Create(new[] { "runway.tmx" }, startScene: 0, ads: new NoAds());
+        g.Step(3);
+        void Tap(string button)
+        {
+            g.Press(button);
+            g.Release(button);
+            g.Step();
+        }
+        string Shown(string value) => g.Find(value).GetComponent<Text>().text;
+        Tap("optionsButton");
+        Tap("assist");
+        Assert.NotNull(g.Find("assistPanel"));
+        Assert.Null(g.Find("optionsPanel"));
+        Assert.Equal(("off", "100%", "off"), (Shown("graceValue"), Shown("speedValue"), Shown("hitsValue")));
+
+        for (int i = 0; i < 12; i++) Tap("graceUp");
+        for (int i = 0; i < 7; i++) Tap("speedDown");
+        Tap("hitsUp");
+        var s = g.engine.Settings;
+        Assert.Equal((10, 0.5f, 1), (s.JumpGrace, s.GameSpeed, s.ExtraHits));
+        Assert.Equal(("10 frames", "50%", "1"), (Shown("graceValue"), Shown("speedValue"), Shown("hitsValue")));
+        Tap("speedUp");
+        Assert.Equal(0.6f, s.GameSpeed, 4);
+
+        g.engine.Input.QueueKey(Key.Escape, true);
+        g.Step();
+        Assert.Null(g.Find("assistPanel"));
+        Assert.NotNull(g.Find("optionsPanel"));
+        g.AssertNoFaults();
+    }
 }
