@@ -19,6 +19,8 @@ public sealed class StepAhead : Component
     public float sample;
     /// <summary>What counts as ground (a layer mask).</summary>
     public int ground;
+    /// <summary>How far above the feet the side is tested: the cut feet climb what lies lower.</summary>
+    public float sideFrom;
 
     /// <summary>Clearance left between the box and the corner after a slide: more than the bodies' contact distance.</summary>
     const float Clearance = 0.02f;
@@ -31,10 +33,12 @@ public sealed class StepAhead : Component
     Transform lastLedge;
     float lastLedgeX;
 
-    public override void Start() => player = GetComponent<movement>();
+    /// <summary>The leading side being swept: its x now, and the heights tested along it.</summary>
+    float sideX, sideBottom, sideTop;
 
-    /// <summary>How far above the feet the side is tested: the cut feet climb what lies lower.</summary>
-    public float sideFrom;
+    enum Sweep { Side, Feet }
+
+    public override void Start() => player = GetComponent<movement>();
 
     public override void Update(float dt)
     {
@@ -86,15 +90,8 @@ public sealed class StepAhead : Component
     void LandOnTheSurface(float move)
     {
         if (!FeetBlocked(move)) return;
-        float free = 0, blocked = 1;
-        for (int i = 0; i < 7; i++)
-        {
-            float mid = (free + blocked) / 2;
-            if (FeetBlocked(move * mid)) blocked = mid;
-            else free = mid;
-        }
         var v = player.rb.velocity;
-        player.rb.velocity = new Vector2(v.X, v.Y * free);
+        player.rb.velocity = new Vector2(v.X, v.Y * ClearPart(Sweep.Feet, move));
     }
 
     /// <summary>The underside, its flat middle and its cut corners, moved down by <paramref name="move"/>.</summary>
@@ -124,18 +121,25 @@ public sealed class StepAhead : Component
         float move = v.X * dt + carried;
         if (move == 0) return;
         var p = transform.Position;
-        float side = p.X + body.offset.X + MathF.Sign(move) * body.size.X / 2f;
-        float bottom = p.Y + body.offset.Y - body.size.Y / 2f + sideFrom, top = p.Y + body.offset.Y + body.size.Y / 2f;
-        if (!SideBlocked(side + move, bottom, top)) return;
-        // The furthest part of the step that stays clear, to a hundredth of it.
+        sideX = p.X + body.offset.X + MathF.Sign(move) * body.size.X / 2f;
+        sideBottom = p.Y + body.offset.Y - body.size.Y / 2f + sideFrom;
+        sideTop = p.Y + body.offset.Y + body.size.Y / 2f;
+        if (!SideBlocked(sideX + move, sideBottom, sideTop)) return;
+        player.rb.velocity = new Vector2((move * ClearPart(Sweep.Side, move) - carried) / dt, v.Y);
+    }
+
+    /// <summary>The furthest part of the coming step's move that stays clear, to a hundredth of it.</summary>
+    float ClearPart(Sweep sweep, float move)
+    {
         float free = 0, blocked = 1;
         for (int i = 0; i < 7; i++)
         {
             float mid = (free + blocked) / 2;
-            if (SideBlocked(side + move * mid, bottom, top)) blocked = mid;
+            bool meets = sweep == Sweep.Feet ? FeetBlocked(move * mid) : SideBlocked(sideX + move * mid, sideBottom, sideTop);
+            if (meets) blocked = mid;
             else free = mid;
         }
-        player.rb.velocity = new Vector2((move * free - carried) / dt, v.Y);
+        return free;
     }
 
     bool SideBlocked(float x, float bottom, float top)
