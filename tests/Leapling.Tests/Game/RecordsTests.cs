@@ -116,13 +116,13 @@ public class RecordsTests
     {
         using var folder = new TempFolder();
         using (var progress = KeyValueStore.Open(folder.Path, _ => { }))
-        using (var records = KeyValueStore.Open(folder.Path, _ => { }, "records"))
+        using (var records = KeyValueStore.Open(folder.Path, _ => { }, name: "records"))
         {
             progress.SetInt("coins", 7);
             Records.Keep(records, 0, 12.5f, 3, 5);
         }
         Assert.True(File.Exists(folder.File("records.sav")));
-        using (var again = KeyValueStore.Open(folder.Path, _ => { }, "records"))
+        using (var again = KeyValueStore.Open(folder.Path, _ => { }, name: "records"))
         {
             Assert.Equal(12.5f, Records.Of(again, 0).bestTime);
             Assert.False(again.HasKey("coins")); // the progress is not in it
@@ -131,7 +131,7 @@ public class RecordsTests
         File.WriteAllText(folder.File("records.sav"), "not a save");
         File.Delete(folder.File("records.sav.bak"));
         var lines = new List<string>();
-        using (var damaged = KeyValueStore.Open(folder.Path, lines.Add, "records"))
+        using (var damaged = KeyValueStore.Open(folder.Path, lines.Add, name: "records"))
         {
             Assert.Empty(damaged.Entries());
             Assert.Contains(lines, l => l.Contains("records.sav"));
