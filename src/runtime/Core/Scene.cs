@@ -195,7 +195,7 @@ public sealed class Scene
         if (c.dormant) c.dormant = false;
         else if (!RemovePending(c)) return false;
         c.started = true;
-        engine.Guard(c, c.Start);
+        engine.GuardStart(c);
         return !c.faulted;
     }
 
@@ -219,7 +219,7 @@ public sealed class Scene
                 }
                 if (!c.enabled) continue;
                 c.started = true;
-                engine.Guard(c, c.Start);
+                engine.GuardStart(c);
                 any = true;
             }
             startCursor = -1;
