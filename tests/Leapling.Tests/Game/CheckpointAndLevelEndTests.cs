@@ -182,7 +182,7 @@ public class CheckpointAndLevelEndTests
         Assert.Equal(80f, g.Find("restartLevel").transform.LocalPosition.Y);
         Assert.Single(g.Log, l => l == "current level 1 / last level 1");
         Arrive(g, end);
-        Assert.Single(g.Log, l => l.StartsWith("current level"));
+        Assert.Single(g.Log, l => l.StartsWith("current level", StringComparison.Ordinal));
     }
 
     [Fact]
