@@ -49,6 +49,7 @@ public sealed class GameWindow : IDisposable
 
         textures = new TextureCache(options.ContentRoot, engine.Log);
         var text = new TextPainter();
+        if (!text.MatchesPixelFont()) engine.Log.Debug("the built-in font's letter widths differ from the ones texts are fitted with");
         world = new WorldPainter(textures, text);
         overlay = new OverlayPainter(textures, text);
         adCard = new AdCardPainter(textures, overlay);
