@@ -94,6 +94,7 @@ public sealed partial class movement : Component
 
     public override void Update(float dt)
     {
+        SettleHits();
         animations.SetBool("powerUp", powerUp);
         FollowCamera();
         AutoScroll();
