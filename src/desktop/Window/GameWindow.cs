@@ -218,7 +218,7 @@ public sealed class GameWindow : IDisposable
     /// that saves a screenshot draws the window into a target of its own first, to read it back at the end: every extra
     /// full-window pass costs a machine without a GPU about half its frame rate.
     /// </summary>
-    void DrawFrame()
+    internal void DrawFrame()
     {
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         if (width <= 0 || height <= 0 || Raylib.IsWindowMinimized())
