@@ -29,6 +29,7 @@ public static class MenuScene
         forground.color = Tuning.Colors.Green;
 
         SceneCommon.Ads(scene, setup.adUnitId);
+        SceneCommon.Notices(scene);
         var music = scene.CreateObject("menuMusic");
         music.AddComponent(new AudioSource { clip = Art.Clip("music_menu"), loop = true, volume = 0.7f });
         music.AddComponent(new playOnShow());
