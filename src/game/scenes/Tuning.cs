@@ -257,7 +257,9 @@ public static class Tuning
         public static readonly Vector2 MenuButton = new(860, 460);
         /// <summary>Beside the menu button, for touch and mouse players.</summary>
         public static readonly Vector2 PauseButton = new(710, 460);
-        public static readonly Vector2 LevelLabel = new(0, 470);
+        /// <summary>Left of the middle, beside the coins: the character stands in the middle of a following view, and a label
+        /// there would hide it at the top of every high jump.</summary>
+        public static readonly Vector2 LevelLabel = new(-300, 470);
         public static readonly Vector2 CoinLabel = new(-650, 470);
         public static readonly Vector2 CoinIcon = new(-860, 470);
         public const float LabelSize = 64f;
