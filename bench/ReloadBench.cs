@@ -2,7 +2,7 @@ using System.Diagnostics;
 using Leapling.Game.Scenes;
 using Leapling.Runtime;
 using Leapling.Runtime.Store;
-using Leapling.Runtime.Tiled;
+using Leapling.Tiled;
 
 namespace Leapling.Bench;
 

@@ -34,7 +34,7 @@ public sealed class LevelFuzzer
         random = new Random(seed);
         findingsFolder = Path.Combine(Path.GetTempPath(), $"leapling-fuzz-findings-{seed}");
         foreach (var folder in new[] { "content/levels", "content/examples", "tests/Leapling.Tests/Fixtures/Levels",
-                     "tests/Leapling.Tests/Fixtures/Tiled/maps", "tests/Leapling.Tests/Fixtures/Tiled/encodings" })
+                     "tests/Leapling.Tiled.Tests/Fixtures/Tiled/maps", "tests/Leapling.Tiled.Tests/Fixtures/Tiled/encodings" })
         {
             string full = Path.Combine(root, folder);
             if (!Directory.Exists(full)) continue;
@@ -97,7 +97,8 @@ public sealed class LevelFuzzer
                 outcome = $"exception: {e.GetType().Name}: {e.Message}";
             }
             allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        }, 64 << 20) { IsBackground = true };
+        }, 64 << 20)
+        { IsBackground = true };
         worker.Start();
         bool hung = !worker.Join(TimeoutMs);
         if (hung) outcome = $"hang: still running after {TimeoutMs} ms";

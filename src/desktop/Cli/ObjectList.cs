@@ -70,7 +70,7 @@ public static class ObjectList
             string kind = e.kind;
             string image = Path.Combine(spritesFolder, e.sprite + ".png");
             // A kind whose art is not drawn yet shows as a plain point until the tileset is made again.
-            if (!File.Exists(image)) image = Path.Combine(spritesFolder, ObjectFieldNotes.EditorIcon("") + ".png");
+            if (!File.Exists(image)) image = Path.Combine(spritesFolder, LevelObjects.PointIcon + ".png");
             var (w, h) = PngSize(image);
             maxWidth = Math.Max(maxWidth, w);
             maxHeight = Math.Max(maxHeight, h);

@@ -1,5 +1,5 @@
-using RlColor = Raylib_cs.Color;
 using Color = Leapling.Runtime.Color;
+using RlColor = Raylib_cs.Color;
 
 namespace Leapling.Desktop.Window;
 

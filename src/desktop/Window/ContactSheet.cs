@@ -36,6 +36,7 @@ public static unsafe class ContactSheet
         Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
         var box = Letterbox.Fit(Letterbox.DefaultWidth, Letterbox.NominalHeight);
         Raylib.InitWindow(box.ViewWidth, box.ViewHeight, GameWindow.Title);
+        DisplayCheck.WindowMade();
         if (!Raylib.IsWindowReady()) { errors.WriteLine("leapling: contact-sheet could not open a window or OpenGL context (see raylib's warning above)"); return 3; }
         try
         {

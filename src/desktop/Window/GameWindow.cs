@@ -73,6 +73,7 @@ public sealed class GameWindow : IDisposable
             Raylib.InitWindow(width, height, Title);
             return Raylib.IsWindowReady();
         }, out var printed);
+        DisplayCheck.WindowMade();
         foreach (var line in printed) engine.Log.Debug(line);
         if (!ready)
         {
@@ -211,6 +212,11 @@ public sealed class GameWindow : IDisposable
         audio.SetVolumes(settings.MusicVolume, settings.EffectsVolume);
     }
 
+    /// <summary>
+    /// The world into the game view, then the window: the view scaled up, the overlay, any ad card and note. Only a run
+    /// that saves a screenshot draws the window into a target of its own first, to read it back at the end: every extra
+    /// full-window pass costs a machine without a GPU about half its frame rate.
+    /// </summary>
     void DrawFrame()
     {
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
@@ -221,7 +227,6 @@ public sealed class GameWindow : IDisposable
             Raylib.EndDrawing();
             return;
         }
-        EnsureFrameTarget(width, height);
         var box = Letterbox.Fit(width, height);
         EnsureViewTarget(box);
 
@@ -231,7 +236,31 @@ public sealed class GameWindow : IDisposable
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
 
-        Raylib.BeginTextureMode(frame);
+        bool keepFrame = !string.IsNullOrEmpty(options.ScreenshotPath);
+        if (keepFrame)
+        {
+            EnsureFrameTarget(width, height);
+            Raylib.BeginTextureMode(frame);
+            DrawWindow(box, width, height);
+            Raylib.EndTextureMode();
+        }
+
+        Raylib.BeginDrawing();
+        if (keepFrame)
+        {
+            Raylib.ClearBackground(RlColor.Black);
+            Raylib.DrawTexturePro(frame.Texture, new Rectangle(0, 0, width, -height), new Rectangle(0, 0, width, height),
+                Vector2.Zero, 0f, RlColor.White);
+        }
+        else DrawWindow(box, width, height);
+        Raylib.EndDrawing();
+        hasFrame = true;
+    }
+
+    /// <summary>Everything the window shows, on the bound target: bars, the game view scaled by a whole factor, the
+    /// overlay, any ad card and note.</summary>
+    void DrawWindow(Letterbox box, int width, int height)
+    {
         BeginOpaqueBlending();
         Raylib.ClearBackground(RlColor.Black);
         // Render targets are stored upside down: a negative source height turns them the right way up.
@@ -241,14 +270,6 @@ public sealed class GameWindow : IDisposable
         if (engine.Ads.Showing != null && engine.Ads is HouseAds houseAds) adCard.Draw(box, width, height, houseAds.Focused);
         note.Draw(box, Raylib.GetTime());
         Raylib.EndBlendMode();
-        Raylib.EndTextureMode();
-
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(RlColor.Black);
-        Raylib.DrawTexturePro(frame.Texture, new Rectangle(0, 0, width, -height), new Rectangle(0, 0, width, height),
-            Vector2.Zero, 0f, RlColor.White);
-        Raylib.EndDrawing();
-        hasFrame = true;
     }
 
     void EnsureViewTarget(Letterbox box)

@@ -25,13 +25,13 @@ public static class NineSlice
 
         int count = 0;
         for (int row = 0; row < 3; row++)
-        for (int col = 0; col < 3; col++)
-        {
-            float dw = dx[col + 1] - dx[col], dh = dy[row + 1] - dy[row];
-            float sw = sx[col + 1] - sx[col], sh = sy[row + 1] - sy[row];
-            if (dw <= 0 || dh <= 0 || sw <= 0 || sh <= 0) continue;
-            pieces[count++] = (new Rectangle(sx[col], sy[row], sw, sh), new Rectangle(dx[col], dy[row], dw, dh));
-        }
+            for (int col = 0; col < 3; col++)
+            {
+                float dw = dx[col + 1] - dx[col], dh = dy[row + 1] - dy[row];
+                float sw = sx[col + 1] - sx[col], sh = sy[row + 1] - sy[row];
+                if (dw <= 0 || dh <= 0 || sw <= 0 || sh <= 0) continue;
+                pieces[count++] = (new Rectangle(sx[col], sy[row], sw, sh), new Rectangle(dx[col], dy[row], dw, dh));
+            }
         return count;
     }
 }

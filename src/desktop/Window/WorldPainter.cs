@@ -7,7 +7,8 @@ namespace Leapling.Desktop.Window;
 
 /// <summary>
 /// Draws the scene as the "Main Camera" sees it into the game view: sprites, tile maps and world text,
-/// by sorting order (creation order breaks ties). Only active objects with enabled components are drawn.
+/// by sorting order (creation order breaks ties). Only active objects with enabled components are drawn, and of the
+/// sprites only those that reach into the view (a level holds thousands; a view shows a few hundred).
 /// </summary>
 public sealed class WorldPainter
 {
@@ -33,7 +34,7 @@ public sealed class WorldPainter
         Raylib.ClearBackground(camera != null ? Colors.ToRaylib(camera.backgroundColor with { a = 1f }) : RlColor.Black);
         if (scene == null) return view;
 
-        Collect(scene);
+        Collect(scene, view);
         for (int i = 0; i < items.Count; i++)
         {
             switch (items[i])
@@ -46,7 +47,7 @@ public sealed class WorldPainter
         return view;
     }
 
-    void Collect(Scene scene)
+    void Collect(Scene scene, WorldView view)
     {
         items.Clear();
         var objects = scene.Objects;
@@ -61,13 +62,24 @@ public sealed class WorldPainter
                 if (!c.enabled) continue;
                 switch (c)
                 {
-                    case SpriteRenderer s when s.sprite != null: items.Add(s.sortingOrder, s); break;
+                    case SpriteRenderer s when s.sprite != null && Reaches(s, view): items.Add(s.sortingOrder, s); break;
                     case TileMapRenderer m when m.gids != null && m.width > 0: items.Add(m.sortingOrder, m); break;
                     case WorldText t when !string.IsNullOrEmpty(t.text): items.Add(t.sortingOrder, t); break;
                 }
             }
         }
         items.Sort();
+    }
+
+    /// <summary>Whether the sprite may show in the view: no point of a picture lies further from its object's origin
+    /// than its width plus its height (whatever its pivot and turn), and a unit more covers the rounding to pixels.</summary>
+    bool Reaches(SpriteRenderer renderer, WorldView view)
+    {
+        if (renderer.tileHorizontally) return true;
+        var texture = textures.Sprite(renderer.sprite.name);
+        float reach = (texture.Width + texture.Height) / WorldView.SpritePixelsPerUnit + 1f;
+        var p = renderer.transform.Position;
+        return p.X + reach >= view.Left && p.X - reach <= view.Right && p.Y + reach >= view.Bottom && p.Y - reach <= view.Top;
     }
 
     void DrawSprite(SpriteRenderer renderer, WorldView view)

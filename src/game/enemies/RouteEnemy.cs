@@ -8,9 +8,13 @@ namespace Leapling.Game;
 /// </summary>
 public abstract class RouteEnemy : Component
 {
+    [LevelProperty("the route's points, visited in order (their ids; at least one)")]
     public GameObject[] target = Array.Empty<GameObject>();
+    [LevelProperty("its pictures, one every 0.2 s")]
     public Sprite[] Animation = Array.Empty<Sprite>();
+    [LevelProperty("the point it heads for first (from 0)")]
     public int i;
+    [LevelProperty("along the route", PropertyUnit.TilesPerSecond)]
     public float speed;
 
     int frameIndex;

@@ -5,8 +5,10 @@ namespace Leapling.Game;
 public enum enemyKind { mushroom = 0, shell = 1, spike = 2, bomb = 3, plant = 4 }
 
 /// <summary>Marks where an enemy appears: at start-up it creates one copy of the template of its kind at its own place.</summary>
+[LevelObject("enemy", "A spawner: puts one enemy of kind `Enemy` here when the level begins.", WakesWithLevel = true, EditorIcon = "walker_0")]
 public sealed class enemy : Component
 {
+    [LevelProperty("the kind of enemy the spawner puts here: mushroom a walker, shell a shelled walker, spike a spiny walker, bomb a bomb walker, plant a snapping plant")]
     public enemyKind Enemy;
     public Template[] enemyM = Array.Empty<Template>();
     public Template e;

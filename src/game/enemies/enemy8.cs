@@ -9,12 +9,18 @@ namespace Leapling.Game;
 /// leap is a fixed step every frame, in its own axes, so a tilted leaper leaps along its tilt. Its tag and trigger do
 /// the harm.
 /// </summary>
+[LevelObject("enemy8", "The ember-leaper: waits (in a pit, behind the ground) until the character is less than `trigger` away sideways, then leaps once along `trajectory` and is gone 3 s later. A touch hurts.", WakesWithLevel = true)]
 public sealed class enemy8 : Component
 {
+    [LevelProperty("the direction of the leap, in its own axes (turn the object to tilt it); its length scales the speed")]
     public Vector2 trajectory;
+    [LevelProperty("its two flapping pictures (the first two are used)")]
     public Sprite[] sprite = Array.Empty<Sprite>();
+    [LevelProperty("along `trajectory` (times its length)", PropertyUnit.TilesPerStep)]
     public float speed;
+    [LevelProperty("half the width of the band around it that sets it off (0: never)", PropertyUnit.Tiles)]
     public float trigger;
+    [SetByGame("how far the character is, across")]
     public Vector2 distanse;
 
     /// <summary>The leaper is removed this long after its leap began.</summary>

@@ -6,10 +6,13 @@ namespace Leapling.Game;
 /// The spine-puffer: it swims a closed route of points, rests 2 s at each point already facing the next, and breathes
 /// out a bubble every <see cref="time"/> seconds. Like the sting-wasp, its tag and trigger do the harm.
 /// </summary>
+[LevelObject("enemy9", "The spine-puffer: swims round the plain points its `target` lists, rests 2 s at each and breathes out a rising bubble every `time` seconds. A touch hurts; it cannot be stomped.", WakesWithLevel = true)]
 public sealed class enemy9 : RouteEnemy
 {
     public Template bubble;
+    [LevelProperty("already counted towards the first bubble", PropertyUnit.Seconds)]
     public float timePointer;
+    [LevelProperty("between its bubbles (0: every second frame)", PropertyUnit.Seconds)]
     public float time;
 
     /// <summary>How long it rests at each point it reaches.</summary>

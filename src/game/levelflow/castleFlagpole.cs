@@ -5,10 +5,14 @@ namespace Leapling.Game;
 
 /// <summary>The flag at the end of a level: anything entering its trigger sets it moving down its pole, a fixed step per
 /// frame, for 0.9 s; after that it never moves again.</summary>
+[LevelObject("castleFlagpole", "The flag at the end of the level, lowered down its pole when the character reaches it.", WakesWithLevel = true)]
 public sealed class castleFlagpole : Component
 {
+    [LevelProperty("how fast the flag comes down", PropertyUnit.TilesPerStep)]
     public float speed;
+    [SetByGame("true while the flag comes down")]
     public bool flagpole;
+    [SetByGame("the flag object, made with the pole")]
     public GameObject flag;
 
     public override void OnTriggerEnter(Collider other) => flagpole = true;

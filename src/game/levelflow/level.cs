@@ -13,23 +13,41 @@ public enum colorKind { green = 0, blue = 1, white = 2 }
 /// </summary>
 public sealed class level : Component
 {
+    [SetByGame("the level's place in the game")]
     public int Level;
+    [LevelProperty("place the camera on the band of level `number` at the start")]
     public bool customCameraPosition;
+    [LevelProperty("the level whose band the camera shows with `customCameraPosition` (from 0); leave it to the level's place")]
     public int number;
+    [LevelProperty("land: run and jump; water: swim")]
     public levelKind levelType;
+    [LevelProperty("following: the camera follows the character; escapingCamera: it scrolls by itself 2 s after the start")]
     public cameraKind cameraType;
+    [LevelProperty("the camera's x goes no further right (default: where the map's right edge meets the view)", PropertyUnit.Tiles)]
     public float maxX;
+    [LevelProperty("the soundtrack (a sound of content/sounds)")]
     public AudioClip sondtrack;
+    [SetByGame("the far backdrop object, found by name")]
     public GameObject background;
+    [SetByGame("the near backdrop object, found by name")]
     public GameObject forground;
+    [LevelProperty("the far backdrop picture (a sprite of content/sprites)")]
     public Sprite backgroundSprite;
+    [LevelProperty("the near backdrop picture (a sprite of content/sprites)")]
     public Sprite forgroundSprite;
+    [SetByGame("the level's objects that wake when it begins, gathered from the file")]
     public List<GameObject> Objects = new();
+    [SetByGame("true once the level has begun")]
     public bool spawn;
+    [LevelProperty("the tint `color` green gives")]
     public Color colorGreen;
+    [LevelProperty("the tint `color` blue gives")]
     public Color colorBlue;
+    [LevelProperty("the tint `color` white gives")]
     public Color colorWhite;
+    [SetByGame("the tint in use, chosen by `color`")]
     public Color colors;
+    [LevelProperty("which tint the near backdrop takes")]
     public colorKind color;
 
     manager gameManager;

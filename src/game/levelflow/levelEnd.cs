@@ -4,9 +4,12 @@ namespace Leapling.Game;
 
 /// <summary>The end of a level: the player arriving opens the end-of-level panel, clears the checkpoint and raises the
 /// unlock mark to this end's number.</summary>
+[LevelObject("levelEnd", "A rectangle: reaching it ends the level, unlocks the next and shows the end panel. Every level needs one.", EditorIcon = "editor_level_end")]
 public sealed class levelEnd : Component
 {
+    [LevelProperty("the unlock mark reaching the end stores (default: this level's number from 1, which unlocks the next)")]
     public int lvlNumber;
+    [SetByGame("the end panel it shows")]
     public GameObject panel;
 
     public override void OnTriggerEnter(Collider other)

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Leapling.Runtime;
-using Leapling.Runtime.Tiled;
+using Leapling.Tiled;
 
 namespace Leapling.Game.Scenes;
 
@@ -170,8 +170,8 @@ public static class LevelBuilder
             if (p.Name == "Level") { ctx.Problem(p.Line, "map property \"Level\" is set by the level's place in the game and cannot be given"); continue; }
             if (p.Name == TitleProperty) continue; // the opening panel's, not the section's
 
-            var problem = PropertyBinder.Bind(typeof(level), section, p, ctx.scene.engine.Physics.Layers, null);
-            if (problem != null) ctx.Problem(p.Line, "map " + problem);
+            var problem = PropertyBinder.Bind(typeof(level), section, p, ctx.scene.engine.Physics.Layers, null, where: "on the map");
+            if (problem != null) ctx.Problem(p.Line, problem.StartsWith("unknown", StringComparison.Ordinal) ? problem : "map " + problem);
         }
         return obj;
     }
@@ -181,7 +181,8 @@ public static class LevelBuilder
         var kind = LevelObjects.Find(o.Type);
         if (kind == null)
         {
-            ctx.Problem(o, $"\"{o.Type}\" is not a kind of object this game knows; known: {string.Join(", ", LevelObjects.Names)} (or no class for a plain point)");
+            string guess = NameSuggestion.Nearest(o.Type, LevelObjects.Names) is string n ? $"; did you mean \"{n}\"?" : "";
+            ctx.Problem(o, $"\"{o.Type}\" is not a kind of object this game knows{guess} (known: {string.Join(", ", LevelObjects.Names)}, or no class for a plain point)");
             return;
         }
         var obj = kind.build(ctx, o);

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Leapling.Runtime;
-using Leapling.Runtime.Tiled;
+using Leapling.Tiled;
 
 namespace Leapling.Game.Scenes;
 

@@ -1,4 +1,4 @@
-using Leapling.Runtime.Tiled;
+using Leapling.Tiled;
 
 namespace Leapling.Game.Scenes;
 

@@ -1,5 +1,5 @@
 using Leapling.Runtime;
-using Leapling.Runtime.Tiled;
+using Leapling.Tiled;
 using W = Leapling.Game.Scenes.Tuning.WorldObjects;
 
 namespace Leapling.Game.Scenes;

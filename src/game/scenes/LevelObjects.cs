@@ -1,48 +1,72 @@
 using System.Numerics;
+using System.Reflection;
 using Leapling.Runtime;
-using Leapling.Runtime.Tiled;
+using Leapling.Tiled;
 
 namespace Leapling.Game.Scenes;
 
-/// <summary>The kinds of object a level file may place, by Tiled class: how each is built and whether it wakes only
-/// when the player enters its level (everything that acts each frame does, so that only the level being played runs).</summary>
+/// <summary>A kind of object a level file may place, by Tiled class: how it is built, the component its properties set
+/// (described by that component's own <see cref="LevelObjectAttribute"/> and field attributes), and whether it wakes
+/// only when the player enters its level (everything that acts each frame does, so that only the level being played runs).</summary>
 public sealed class LevelObjectKind
 {
     public string name;
+    public string note;
     public bool wakesWithLevel;
+    /// <summary>The component whose public fields its properties set; null for a kind that takes no properties.</summary>
+    public Type component;
+    /// <summary>The object tileset's picture of it, where its own look in the game does not say what it is.</summary>
+    public string editorIcon;
     public Func<LevelContext, TmxObject, GameObject> build;
 }
 
 public static partial class LevelObjects
 {
+    /// <summary>The plain point's picture, also the tileset's stand-in for a kind whose art is not drawn yet.</summary>
+    public const string PointIcon = "editor_point";
+
     static readonly List<LevelObjectKind> kinds = new()
     {
-        new() { name = "spawn", build = Spawn },
-        new() { name = "section", build = (ctx, o) => { ctx.Bind(o, null); return null; } },
-        new() { name = "coin", wakesWithLevel = true, build = Coin },
-        new() { name = "block", wakesWithLevel = true, build = Block },
-        new() { name = "enemy", wakesWithLevel = true, build = EnemySpawner },
-        new() { name = "checkpoint", wakesWithLevel = true, build = Checkpoint },
-        new() { name = "levelEnd", build = LevelEnd },
-        new() { name = "castleFlagpole", wakesWithLevel = true, build = CastleFlagpole },
-        new() { name = "dZone", build = (ctx, o) => Volume(ctx, o, "dZone", new Vector2(1, 1)) },
-        new() { name = "spike", build = (ctx, o) => Volume(ctx, o, "spike", new Vector2(1, 0.5f)) },
-        new() { name = "scenery", build = Scenery },
-        new() { name = "mushroom", wakesWithLevel = true, build = Mushroom },
-        new() { name = "trampoline", wakesWithLevel = true, build = Trampoline },
-        new() { name = "platformMove", wakesWithLevel = true, build = PlatformMove },
-        new() { name = "platformFalling", wakesWithLevel = true, build = PlatformFalling },
-        new() { name = "lavaWall", wakesWithLevel = true, build = LavaWall },
-        new() { name = "magmaBall", wakesWithLevel = true, build = MagmaBall },
-        new() { name = "stalactite", wakesWithLevel = true, build = Stalactite },
-        new() { name = "bubbleSpawner", wakesWithLevel = true, build = BubbleSpawner },
-        new() { name = "enemy6", wakesWithLevel = true, build = RoamerObjects.Wasp },
-        new() { name = "enemy9", wakesWithLevel = true, build = RoamerObjects.Puffer },
-        new() { name = "enemy10", wakesWithLevel = true, build = RoamerObjects.Crawler },
-        new() { name = "enemy8", wakesWithLevel = true, build = RoamerObjects.Leaper },
-        new() { name = "", build = Point },
-        new() { name = "point", build = Point },
+        Plain("spawn", "A point: where the character starts the level. One per level, inside rows 4–13 (the rows the camera shows).", Spawn, "editor_spawn"),
+        Plain("section", "A rectangle: the level's trigger volume; the level begins (its objects wake, its settings apply) when the character enters it. "
+            + "Leave it out and the whole map is the section. Its settings are the map properties above.", (ctx, o) => { ctx.Bind(o, null); return null; }, "editor_section"),
+        Of<coin>(Coin),
+        Of<block>(Block),
+        Of<enemy>(EnemySpawner),
+        Plain("checkpoint", "A point or rectangle: touched first in a run, it is where the character comes back after a game over.", Checkpoint, wakes: true),
+        Of<levelEnd>(LevelEnd),
+        Of<castleFlagpole>(CastleFlagpole),
+        Plain("dZone", "A rectangle that ends the run on touch (a pit's bottom).", (ctx, o) => Volume(ctx, o, "dZone", new Vector2(1, 1)), "editor_dzone"),
+        Plain("spike", "A rectangle (or a point: one tile wide, half a tile tall) that ends the run on touch.",
+            (ctx, o) => Volume(ctx, o, "spike", new Vector2(1, 0.5f)), "editor_spike"),
+        new() { name = "scenery", note = "A picture drawn behind the level; `sprite` is required.", component = typeof(SpriteRenderer), editorIcon = "castle", build = Scenery },
+        Of<mushroomMover>(Mushroom),
+        Of<trampoline>(Trampoline),
+        Of<platformMove>(PlatformMove),
+        Of<platformFalling>(PlatformFalling),
+        Of<lavaWall>(LavaWall),
+        Of<magmaBall>(MagmaBall),
+        Of<stalactite>(Stalactite),
+        Of<bubbleSpawner>(BubbleSpawner),
+        Of<enemy6>(RoamerObjects.Wasp),
+        Of<enemy9>(RoamerObjects.Puffer),
+        Of<enemy10>(RoamerObjects.Crawler),
+        Of<enemy8>(RoamerObjects.Leaper),
+        Plain("", "A plain point (no class, or `point`): a target or waypoint that other objects name by id.", Point, PointIcon),
+        Plain("point", "A plain point, as one with no class.", Point, PointIcon),
     };
+
+    /// <summary>A kind described by its component's <see cref="LevelObjectAttribute"/>.</summary>
+    static LevelObjectKind Of<T>(Func<LevelContext, TmxObject, GameObject> build) where T : Component
+    {
+        var about = typeof(T).GetCustomAttribute<LevelObjectAttribute>()
+            ?? throw new InvalidOperationException($"{typeof(T).Name} places no kind of level object: it has no [LevelObject]");
+        return new() { name = about.Kind, note = about.Note, wakesWithLevel = about.WakesWithLevel, component = typeof(T), editorIcon = about.EditorIcon, build = build };
+    }
+
+    /// <summary>A kind with no component of its own: it takes no properties.</summary>
+    static LevelObjectKind Plain(string name, string note, Func<LevelContext, TmxObject, GameObject> build, string icon = null, bool wakes = false) =>
+        new() { name = name, note = note, build = build, editorIcon = icon, wakesWithLevel = wakes };
 
     public static LevelObjectKind Find(string type) => kinds.FirstOrDefault(k => k.name == type);
     public static IEnumerable<string> Names => kinds.Where(k => k.name.Length > 0).Select(k => k.name);

@@ -4,7 +4,7 @@ using System.Numerics;
 using System.Reflection;
 using System.Text;
 using Leapling.Runtime;
-using Leapling.Runtime.Tiled;
+using Leapling.Tiled;
 
 namespace Leapling.Game.Scenes;
 
@@ -12,15 +12,22 @@ namespace Leapling.Game.Scenes;
 /// The level designer's reference, made from the code itself: every kind of object a level file may place (the
 /// <see cref="LevelObjects"/> registry), the properties each takes and their defaults. Each kind is built once in a
 /// scratch scene from a bare point; whatever component it hands to <see cref="LevelContext.Bind"/> is what its
-/// properties set, and that component's fields as the build left them are the defaults. A new kind shows up here
-/// the moment it is registered. What a field means and its unit come from <see cref="ObjectFieldNotes"/>.
+/// properties set, and that component's fields as the build left them are the defaults. What a kind and a field mean,
+/// their units and which fields are the game's own state come from the attributes on the component.
 /// </summary>
 public static class ObjectCatalog
 {
-    public sealed record Property(string name, string takes, string defaultValue, string meaning);
+    /// <param name="field">The component's field the property sets; null for one the level builder reads itself.</param>
+    public sealed record Property(string name, string takes, string unit, string defaultValue, string meaning, FieldInfo field);
 
-    /// <param name="sprite">How the kind looks: its first sprite in the game, or its editor icon.</param>
-    public sealed record Entry(string kind, string component, bool wakesWithLevel, List<Property> properties, string note, string sprite);
+    /// <param name="sprite">How the kind looks: its editor icon, or its first sprite in the game.</param>
+    /// <param name="setByGame">Public fields the game itself sets while it plays: listed apart, never offered.</param>
+    public sealed record Entry(string kind, string component, bool wakesWithLevel, List<Property> properties, string note, string sprite,
+        List<string> setByGame);
+
+    public const string MapEntry = "(map properties)";
+    /// <summary>One fixed simulation step, the unit of the speeds a component applies each step.</summary>
+    public const float FrameStep = 1f / 60f;
 
     static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
 
@@ -32,11 +39,11 @@ public static class ObjectCatalog
             SceneCommon.NameLayers(scene.engine.Physics);
             var section = Templates.Section(0, 60, 9);
             // The camera limit's default depends on the map's width and the window's shape, so it is told, not shown.
-            var mapProperties = PropertiesOf(section, scene.engine.Physics.Layers, Array.Empty<string>())
+            var mapProperties = PropertiesOf(section, scene.engine.Physics.Layers)
                 .Select(p => p.name == nameof(level.maxX) ? p with { defaultValue = "the map's right edge − half the view's width" } : p).ToList();
-            mapProperties.Insert(0, new Property(LevelBuilder.TitleProperty, "text", "none: \"get ready!\"", "the level's name, shown on its opening panel"));
-            entries.Add(new Entry("(map properties)", nameof(level), false, mapProperties,
-                "Set on the map itself (Map > Map Properties): the level's section.", null));
+            mapProperties.Insert(0, new Property(LevelBuilder.TitleProperty, "text", "", "none: \"get ready!\"", "the level's name, shown on its opening panel", null));
+            entries.Add(new Entry(MapEntry, nameof(level), false, mapProperties,
+                "Set on the map itself (Map > Map Properties): the level's section.", null, SetByGame(typeof(level))));
             foreach (var kind in LevelObjects.Kinds)
             {
                 var ctx = new LevelContext
@@ -47,17 +54,23 @@ public static class ObjectCatalog
                 GameObject built = null;
                 try { built = kind.build(ctx, new TmxObject()); }
                 catch (Exception) { /* a kind that needs properties to build still says where they go */ }
-                var (target, handled) = ctx.bindings.FirstOrDefault();
-                var properties = target == null ? new List<Property>() : PropertiesOf(target, scene.engine.Physics.Layers, handled ?? Array.Empty<string>());
+                var target = ctx.bindings.FirstOrDefault().target;
+                if (target != null && target.GetType() != kind.component)
+                    throw new InvalidOperationException($"kind \"{kind.name}\" says its properties set {kind.component?.Name ?? "nothing"}, but its build binds {target.GetType().Name}");
+                var properties = target == null ? new List<Property>() : PropertiesOf(target, scene.engine.Physics.Layers);
                 string name = kind.name.Length == 0 ? "(no class)" : kind.name;
-                string sprite = ObjectFieldNotes.EditorIcon(kind.name) ?? FirstSprite(built) ?? ObjectFieldNotes.EditorIcon("");
-                entries.Add(new Entry(name, target?.GetType().Name, kind.wakesWithLevel, properties, ObjectFieldNotes.KindNote(kind.name), sprite));
+                string sprite = kind.editorIcon ?? FirstSprite(built) ?? LevelObjects.PointIcon;
+                entries.Add(new Entry(name, kind.component?.Name, kind.wakesWithLevel, properties, kind.note, sprite,
+                    kind.component == null ? new List<string>() : SetByGame(kind.component)));
             }
         });
         engine.Log.echo = false;
         engine.Start(1);
         return entries;
     }
+
+    static List<string> SetByGame(Type component) =>
+        PropertyBinder.BindableFields(component).Where(PropertyBinder.IsSetByGame).Select(f => f.Name).ToList();
 
     static string FirstSprite(GameObject obj)
     {
@@ -73,26 +86,42 @@ public static class ObjectCatalog
         return null;
     }
 
-    static List<Property> PropertiesOf(Component target, LayerTable layers, string[] handledElsewhere)
+    static List<Property> PropertiesOf(Component target, LayerTable layers)
     {
-        var type = target.GetType();
         var list = new List<Property>();
-        foreach (var name in PropertyBinder.BindableFields(type))
+        foreach (var field in PropertyBinder.DesignerFields(target.GetType()))
         {
-            // "enabled" every component has (the README says so once); "Level" the game sets from the file's place.
-            if (handledElsewhere.Contains(name) || name == nameof(level.Level) || name == nameof(Component.enabled)) continue;
-            var field = type.GetField(name, BindingFlags.Public | BindingFlags.Instance);
-            list.Add(new Property(name, Takes(field), Shown(field, field.GetValue(target), layers), ObjectFieldNotes.Meaning(type.Name, name)));
+            // "enabled" every component has (the README says so once).
+            if (field.Name == nameof(Component.enabled)) continue;
+            var about = field.GetCustomAttribute<LevelPropertyAttribute>();
+            var unit = about?.Unit ?? PropertyUnit.None;
+            object value = field.GetValue(target);
+            string shown = Shown(field, value, layers);
+            if (unit == PropertyUnit.TilesPerStep && value is float perStep)
+                shown += $" ({(perStep / FrameStep).ToString("0.##", Inv)} tiles a second)";
+            list.Add(new Property(field.Name, Takes(field), UnitText(unit), shown, about?.Meaning ?? "", field));
         }
         return list;
     }
+
+    public static string UnitText(PropertyUnit unit) => unit switch
+    {
+        PropertyUnit.Tiles => "tiles",
+        PropertyUnit.TilesPerSecond => "tiles a second",
+        PropertyUnit.TilesPerStep => "tiles a frame step",
+        PropertyUnit.Seconds => "seconds",
+        PropertyUnit.Degrees => "degrees",
+        PropertyUnit.DegreesPerSecond => "degrees a second",
+        PropertyUnit.Impulse => "impulse",
+        _ => "",
+    };
 
     /// <summary>The form a level file writes the value in, in the binder's terms.</summary>
     static string Takes(FieldInfo field)
     {
         var t = field.FieldType;
         if (t == typeof(float)) return "number";
-        if (t == typeof(int)) return PropertyBinder.IsLayerMaskName(field.Name) ? "layer names" : "whole number";
+        if (t == typeof(int)) return PropertyBinder.IsLayerMask(field) ? "layer names" : "whole number";
         if (t == typeof(bool)) return "true / false";
         if (t == typeof(string)) return "text";
         if (t.IsEnum) return string.Join(" / ", Enum.GetNames(t));
@@ -114,7 +143,7 @@ public static class ObjectCatalog
         {
             case null: return "none";
             case float f: return f.ToString("0.###", Inv);
-            case int i when PropertyBinder.IsLayerMaskName(field.Name): return LayerNames(i, layers);
+            case int i when PropertyBinder.IsLayerMask(field): return LayerNames(i, layers);
             case int i: return i.ToString(Inv);
             case bool b: return b ? "true" : "false";
             case string s: return s.Length == 0 ? "\"\"" : s;
@@ -148,20 +177,21 @@ public static class ObjectCatalog
         foreach (var e in Entries())
         {
             text.Append($"#### `{e.kind}`");
-            if (e.component != null && e.kind != "(map properties)") text.Append($" — properties set `{e.component}`");
+            if (e.component != null && e.kind != MapEntry) text.Append($" — properties set `{e.component}`");
             if (e.wakesWithLevel) text.Append(" (wakes when the character enters the level)");
             text.Append('\n');
             if (!string.IsNullOrEmpty(e.note)) text.Append('\n').Append(e.note).Append('\n');
             text.Append('\n');
-            if (e.properties.Count == 0)
+            if (e.properties.Count == 0) text.Append("No properties.\n\n");
+            else
             {
-                text.Append("No properties.\n\n");
-                continue;
+                text.Append("| property | takes | unit | default | meaning |\n|---|---|---|---|---|\n");
+                foreach (var p in e.properties)
+                    text.Append($"| `{p.name}` | {p.takes} | {p.unit} | {Cell(p.defaultValue)} | {Cell(p.meaning)} |\n");
+                text.Append('\n');
             }
-            text.Append("| property | takes | default | meaning |\n|---|---|---|---|\n");
-            foreach (var p in e.properties)
-                text.Append($"| `{p.name}` | {p.takes} | {Cell(p.defaultValue)} | {Cell(p.meaning)} |\n");
-            text.Append('\n');
+            if (e.setByGame.Count > 0)
+                text.Append("Set by the game (leave them out): ").Append(string.Join(", ", e.setByGame.Select(n => $"`{n}`"))).Append(".\n\n");
         }
         return text.ToString().TrimEnd('\n') + "\n";
     }

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Reflection;
 using Leapling.Runtime;
-using Leapling.Runtime.Tiled;
+using Leapling.Tiled;
 
 namespace Leapling.Game.Scenes;
 
@@ -23,12 +23,19 @@ public static class PropertyBinder
         componentType.GetField(name, BindingFlags.Public | BindingFlags.Instance);
 
     /// <summary>Checks (and, with a target, applies) one property; returns a problem text or null.</summary>
+    /// <param name="where">How the problem names the property's owner: "on the map", or "for coin" by default.</param>
     public static string Bind(Type componentType, Component target, TmxProperty p, LayerTable layers, List<PendingReference> pending,
-        TmxObject owner = null)
+        TmxObject owner = null, string where = null)
     {
         var field = FieldOf(componentType, p.Name);
-        if (field == null)
-            return $"unknown property \"{p.Name}\" for {componentType.Name}; known: {string.Join(", ", BindableFields(componentType))}";
+        if (field == null || !IsBindable(field.FieldType))
+        {
+            var known = DesignerFields(componentType).Select(f => f.Name).ToList();
+            string guess = NameSuggestion.Nearest(p.Name, known) is string n ? $"; did you mean \"{n}\"?" : "";
+            return $"unknown property \"{p.Name}\" {where ?? "for " + componentType.Name}{guess} (known: {string.Join(", ", known)})";
+        }
+        if (p.Type == "file")
+            return $"property \"{p.Name}\" is a file (\"{p.Value}\"); expected {Expected(field)}: make it a string property in Tiled and write the name";
         var t = field.FieldType;
         if (IsReference(t))
         {
@@ -38,7 +45,7 @@ public static class PropertyBinder
             if (target != null) pending?.Add(new PendingReference(target, field, ids, p, owner));
             return null;
         }
-        if (!TryConvert(t, field.Name, p.Value, layers, out object value, out string expected))
+        if (!TryConvert(field, p.Value, layers, out object value, out string expected))
             return Expect(p, expected);
         if (target != null) field.SetValue(target, value);
         return null;
@@ -57,9 +64,23 @@ public static class PropertyBinder
 
     static string Expect(TmxProperty p, string expected) => $"property \"{p.Name}\" is \"{p.Value}\"; expected {expected}";
 
-    public static IEnumerable<string> BindableFields(Type t) =>
-        t.GetFields(BindingFlags.Public | BindingFlags.Instance)
-         .Where(f => IsBindable(f.FieldType)).Select(f => f.Name);
+    /// <summary>Every field a level file may set, the game's own state (<see cref="SetByGameAttribute"/>) included.</summary>
+    public static IEnumerable<FieldInfo> BindableFields(Type t) =>
+        t.GetFields(BindingFlags.Public | BindingFlags.Instance).Where(f => IsBindable(f.FieldType));
+
+    /// <summary>The fields a designer sets: the bindable ones but the game's own state.</summary>
+    public static IEnumerable<FieldInfo> DesignerFields(Type t) => BindableFields(t).Where(f => !IsSetByGame(f));
+
+    public static bool IsSetByGame(FieldInfo f) => f.IsDefined(typeof(SetByGameAttribute));
+
+    /// <summary>An int field that holds a set of physics layers, written as layer names.</summary>
+    public static bool IsLayerMask(FieldInfo f) => f.FieldType == typeof(int) && f.IsDefined(typeof(LayerMaskAttribute));
+
+    static string Expected(FieldInfo field)
+    {
+        TryConvert(field, "\u0001", null, out _, out string expected);
+        return expected;
+    }
 
     static bool IsBindable(Type t) =>
         t == typeof(int) || t == typeof(float) || t == typeof(bool) || t == typeof(string) || t.IsEnum ||
@@ -77,14 +98,10 @@ public static class PropertyBinder
         return ids;
     }
 
-    /// <summary>Int fields that hold a set of physics layers: playerL, groundL, enemyL, mushroomLayer and the like.</summary>
-    public static bool IsLayerMaskName(string fieldName) =>
-        fieldName.Length > 1 && (fieldName.EndsWith("Layer", StringComparison.Ordinal) || (fieldName[^1] == 'L' && char.IsLower(fieldName[^2])));
+    public static bool TryConvert(FieldInfo field, string text, LayerTable layers, out object value, out string expected) =>
+        TryConvert(field.FieldType, IsLayerMask(field), text, layers, out value, out expected);
 
-    public static bool TryConvert(Type t, string text, LayerTable layers, out object value, out string expected) =>
-        TryConvert(t, null, text, layers, out value, out expected);
-
-    public static bool TryConvert(Type t, string fieldName, string text, LayerTable layers, out object value, out string expected)
+    public static bool TryConvert(Type t, bool layerMask, string text, LayerTable layers, out object value, out string expected)
     {
         value = null;
         expected = null;
@@ -94,6 +111,7 @@ public static class PropertyBinder
         {
             expected = "a number such as 2.5";
             if (!float.TryParse(text, NumberStyles.Float, Inv, out float f)) return false;
+            if (!float.IsFinite(f)) { expected = NotFinite; return false; }
             value = f; return true;
         }
         if (t == typeof(bool))
@@ -104,11 +122,11 @@ public static class PropertyBinder
         }
         if (t == typeof(int))
         {
-            // A layer-mask field (named …L or …Layer) takes layer names too ("ground,platform").
-            bool mask = layers != null && fieldName != null && IsLayerMaskName(fieldName);
+            // A layer-mask field takes layer names too ("ground,platform").
+            bool mask = layerMask;
             expected = mask ? "a whole number or layer names separated by commas, such as ground,platform" : "a whole number such as 2";
             if (int.TryParse(text, NumberStyles.Integer, Inv, out int i)) { value = i; return true; }
-            if (!mask) return false;
+            if (!mask || layers == null) return false;
             int bits = 0;
             foreach (var name in text.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries))
             {
@@ -129,6 +147,7 @@ public static class PropertyBinder
             expected = "one or more numbers separated by commas, such as \"9,14,18\"";
             var n = text.Length == 0 ? null : Numbers(text);
             if (n == null) return false;
+            if (!n.All(float.IsFinite)) { expected = NotFinite; return false; }
             value = n; return true;
         }
         if (t == typeof(Vector2))
@@ -136,6 +155,7 @@ public static class PropertyBinder
             expected = "two numbers \"x,y\"";
             var n = Numbers(text);
             if (n == null || n.Length != 2) return false;
+            if (!n.All(float.IsFinite)) { expected = NotFinite; return false; }
             value = new Vector2(n[0], n[1]); return true;
         }
         if (t == typeof(Color))
@@ -144,6 +164,7 @@ public static class PropertyBinder
             if (text.StartsWith('#')) { if (!Color.TryParseHex(text, out var c)) return false; value = c; return true; }
             var n = Numbers(text);
             if (n == null || (n.Length != 3 && n.Length != 4)) return false;
+            if (!n.All(float.IsFinite)) { expected = NotFinite; return false; }
             value = new Color(n[0], n[1], n[2], n.Length == 4 ? n[3] : 1f); return true;
         }
         if (t == typeof(Sprite))
@@ -167,6 +188,9 @@ public static class PropertyBinder
         expected = "a value this field cannot take from a level file";
         return false;
     }
+
+    // NaN or an infinity would carry the object (and whatever it touches) off the map.
+    const string NotFinite = "finite numbers (not NaN or infinity)";
 
     static float[] Numbers(string text)
     {

@@ -9,18 +9,30 @@ public enum dropKind { mushroom = 0, coin = 1, multiCoin = 2 }
 /// A block bumped from below: it lifts briefly and drops back, stops the player's rise, releases its drop just above
 /// its rest position, and for 0.15 s is tagged "active" so that enemies on it are knocked out. Empty for good after its last drop.
 /// </summary>
+[LevelObject("block", "A block the character bumps from below; what comes out is its `drop`.", WakesWithLevel = true)]
 public sealed class block : Component
 {
+    [LevelProperty("what the block gives when bumped")]
     public dropKind drop;
     public Template[] Object = Array.Empty<Template>();
+    [LevelProperty("its frames while it still holds something, one every 0.05 s")]
     public Sprite[] full = Array.Empty<Sprite>();
+    [LevelProperty("its picture once spent")]
     public Sprite empty;
+    [SetByGame("the bump's rise, tiles a second")]
     public float up;
+    [LevelProperty("how near below the block the character's head must come to bump it", PropertyUnit.Tiles)]
     public float playerRadius;
+    [LevelProperty("the upward push given to a coin it releases", PropertyUnit.Impulse)]
     public float upForce;
+    [LevelProperty("where the bump circle sits, from the block's centre (below it)", PropertyUnit.Tiles)]
     public Vector2 playerOffset;
+    [SetByGame("where it rests, from its place")]
     public Vector2 startPosition;
+    [LayerMask]
+    [LevelProperty("the layers that bump it (the character's)")]
     public int playerL;
+    [LevelProperty("coins a multiCoin block gives before it is spent (default for multiCoin: 4)")]
     public int NumberOfCoins;
 
     Template dropTemplate;

@@ -5,16 +5,26 @@ namespace Leapling.Game;
 
 /// <summary>A coin: spins, is collected once when the player's body overlaps its probe (or by itself 0.2 s after a
 /// block released it), adds one to the run's count, plays the coin sound, shows its collect effect and goes away.</summary>
+[LevelObject("coin", "A coin to collect.", WakesWithLevel = true)]
 public sealed class coin : Component
 {
+    [LevelProperty("its spin frames, one every 0.1 s")]
     public Sprite[] coins = Array.Empty<Sprite>();
+    [LevelProperty("the frames shown once when it is taken, one every 0.1 s")]
     public Sprite[] coinEffect = Array.Empty<Sprite>();
     public SpriteRenderer sR;
+    [SetByGame("true while the character overlaps it")]
     public bool player;
+    [SetByGame("true once it is taken")]
     public bool once;
+    [SetByGame("true when a block released it: it takes itself")]
     public bool block;
+    [LevelProperty("where the pick-up circle sits, from the coin's centre", PropertyUnit.Tiles)]
     public Vector2 playerOffset;
+    [LayerMask]
+    [LevelProperty("the layers that take it (the character's)")]
     public int playerL;
+    [LevelProperty("how near the character must come to take the coin", PropertyUnit.Tiles)]
     public float playerRadius;
     public Rigidbody rb;
 

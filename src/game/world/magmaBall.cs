@@ -7,13 +7,19 @@ namespace Leapling.Game;
 /// Throws a magma ball straight up from 1 unit above itself; the ball faces down while it falls and is removed once it
 /// drops below the spawner, and the next one is thrown 1 s later, for as long as the level runs.
 /// </summary>
+[LevelObject("magmaBall", "Throws a magma ball straight up from a tile above itself, again 1 s after each one falls back below it (put it at a lava pool's surface). A touch ends the run.", WakesWithLevel = true, EditorIcon = "editor_magma")]
 public sealed class magmaBall : Component
 {
     public Template magmaBubble;
+    [SetByGame("the ball in the air")]
     public GameObject magma;
+    [LevelProperty("the upward push given to each new ball", PropertyUnit.Impulse)]
     public float forceUp;
+    [SetByGame("true once the ball in the air has been thrown")]
     public bool force;
+    [SetByGame("from its place")]
     public Vector2 startPosition;
+    [SetByGame("where the ball in the air is")]
     public Vector2 magmaBubblePosition;
 
     public override void Start()

@@ -7,10 +7,14 @@ namespace Leapling.Game;
 /// A sinking platform: while the player stands on it, it sinks by <see cref="speed"/> each frame step (not scaled by
 /// the frame time) down to 10 units below where it rests, carrying the player; when the player leaves, it rises back.
 /// </summary>
+[LevelObject("platformFalling", "A ledge, the size of its rectangle (a point: 3 × 0.5 tiles), that sinks (up to 10 tiles) while the character stands on it and rises back when it steps off.", WakesWithLevel = true)]
 public sealed class platformFalling : Component
 {
+    [LevelProperty("how fast it sinks and rises", PropertyUnit.TilesPerStep)]
     public float speed;
+    [SetByGame("true while it sinks")]
     public bool down;
+    [SetByGame("true while it rises back")]
     public bool up;
 
     /// <summary>How far below its rest position the platform sinks at most.</summary>

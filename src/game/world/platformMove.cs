@@ -8,11 +8,16 @@ namespace Leapling.Game;
 /// <see cref="cycleTarget"/> in order (its start is not part of the circuit). Targets are read every frame, so a moving
 /// point is followed. The player is carried by being made a child of the platform while the two touch.
 /// </summary>
+[LevelObject("platformMove", "A moving ledge, the size of its rectangle (a point: 3 × 0.5 tiles): back and forth between its start and `target`, or round the points of `cycleTarget`. It carries the character standing on it.", WakesWithLevel = true)]
 public sealed class platformMove : Component
 {
+    [LevelProperty("the far end of the back-and-forth path (a plain point)")]
     public GameObject target;
+    [LevelProperty("along its path", PropertyUnit.TilesPerSecond)]
     public float speed;
+    [LevelProperty("false: back and forth to `target`; true: round the points of `cycleTarget`")]
     public bool cycle;
+    [LevelProperty("the points of the circuit, in order (their ids)")]
     public GameObject[] cycleTarget = Array.Empty<GameObject>();
 
     Vector3 homePosition;

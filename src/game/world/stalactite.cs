@@ -5,9 +5,12 @@ namespace Leapling.Game;
 
 /// <summary>A ceiling spike that drops when the player comes within <see cref="trigger"/> of it across (at any height)
 /// and is gone 3 s later. Its body hangs (gravity scale 0) until then.</summary>
+[LevelObject("stalactite", "A ceiling spike that drops when the character passes under it, lies where it lands and is gone 3 s later. It hurts as an enemy does.", WakesWithLevel = true)]
 public sealed class stalactite : Component
 {
+    [LevelProperty("half the width of the band below it that makes it drop", PropertyUnit.Tiles)]
     public float trigger;
+    [SetByGame("how far the character is, across")]
     public Vector2 distanse;
 
     movement playerMovement;

@@ -9,10 +9,14 @@ namespace Leapling.Game;
 /// it is used, so the first bounce after the ground takes element 1. A bounce locks it for 0.3 s and plays the squash
 /// frames once, a new frame at most every other frame step.
 /// </summary>
+[LevelObject("trampoline", "A tile-sized spring standing on the ground: launches the character upwards; bounces without touching the ground between take the next of `jumpPower` (the first after the ground takes the second).", WakesWithLevel = true)]
 public sealed class trampoline : Component
 {
+    [LevelProperty("the squash frames, played once a bounce")]
     public Sprite[] anim = Array.Empty<Sprite>();
+    [LevelProperty("upward pushes, one a stage (numbers separated by commas, e.g. 9,14,18)", PropertyUnit.Impulse)]
     public float[] jumpPower = Array.Empty<float>();
+    [SetByGame("the stage reached")]
     public int y;
 
     SpriteRenderer trampolineRenderer;

@@ -40,6 +40,10 @@ public abstract class Component
     internal virtual void OnAttachedToScene() { }
     internal virtual void OnActivationChanged() { }
     internal virtual void OnDestroyed() { }
+    /// <summary>The object's transform (or an ancestor's) changed; heard only by components that
+    /// <see cref="HearsTransform"/> (the colliders and rigid bodies, whose body must follow).</summary>
+    internal virtual void OnTransformChanged() { }
+    internal virtual bool HearsTransform => false;
 
     /// <summary>Runs the named public or private method of this component once, after a delay in game seconds.</summary>
     public void Invoke(string operation, float delay) => scene.delayed.Schedule(this, operation, ResolveOperation(operation), delay);

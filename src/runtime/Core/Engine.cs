@@ -132,8 +132,9 @@ public sealed class Engine
     {
         if (Scene != null)
         {
-            Scene.Unload();
+            // The physics world goes first, whole: its objects' destruction then has no bodies to take out one by one.
             Physics.Clear();
+            Scene.Unload();
             UI.Clear();
             Audio.StopAll();
             // An ad asked for by the old scene delivers nothing into the new one.

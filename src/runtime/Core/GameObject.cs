@@ -11,6 +11,8 @@ public sealed class GameObject
     internal readonly int creationIndex;
     internal bool destroyed;
     internal PhysicsBody body;
+    /// <summary>The components that hear of every change of the transform (see <see cref="Component.OnTransformChanged"/>).</summary>
+    List<Component> transformHooks;
 
     public Scene scene { get; }
     public Transform transform { get; }
@@ -56,6 +58,7 @@ public sealed class GameObject
     {
         component.Attach(this);
         components.Add(component);
+        if (component.HearsTransform) (transformHooks ??= new List<Component>()).Add(component);
         scene.Register(component);
         return component;
     }
@@ -80,6 +83,12 @@ public sealed class GameObject
     }
 
     public IReadOnlyList<Component> Components => components;
+
+    internal void TransformChanged()
+    {
+        if (transformHooks == null) return;
+        for (int i = 0; i < transformHooks.Count; i++) transformHooks[i].OnTransformChanged();
+    }
 
     public bool CompareTag(string t) => tag == t;
 

@@ -166,7 +166,8 @@ public sealed class Scene
             if (!c.dormant) continue;
             c.dormant = false;
             int at = unstarted.BinarySearch(c, ByRegistration);
-            if (at < 0) at = ~at;
+            if (at >= 0) continue; // made dormant earlier in the running start-up phase, and still listed
+            at = ~at;
             unstarted.Insert(at, c);
             if (at <= startCursor) startCursor++; // keep the running start-up phase on the component it is at
         }
@@ -208,23 +209,26 @@ public sealed class Scene
             for (startCursor = 0; startCursor < unstarted.Count; startCursor++)
             {
                 var c = unstarted[startCursor];
-                if (c.gameObject.destroyed) { unstarted.RemoveAt(startCursor--); continue; }
+                // Started, dormant and destroyed ones stay in the list until the pass is over and then leave it in one
+                // sweep: taken out one at a time, a level of thousands of objects would shift the list thousands of times.
+                if (c.started || c.dormant || c.gameObject.destroyed) continue;
                 if (!c.gameObject.activeInHierarchy)
                 {
-                    unstarted.RemoveAt(startCursor--);
                     c.dormant = true;
                     continue;
                 }
                 if (!c.enabled) continue;
-                unstarted.RemoveAt(startCursor--);
                 c.started = true;
                 engine.Guard(c, c.Start);
                 any = true;
             }
             startCursor = -1;
+            unstarted.RemoveAll(leavesPending);
             if (!any) break;
         }
     }
+
+    static readonly Predicate<Component> leavesPending = c => c.started || c.dormant || c.gameObject.destroyed;
 
     /// <summary>Takes a component out of the pending start-ups (found by its place in their order).</summary>
     bool RemovePending(Component c)

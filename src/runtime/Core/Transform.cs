@@ -92,11 +92,12 @@ public sealed class Transform
         Carry();
     }
 
-    /// <summary>Marks this transform and its children as changed for physics, without counting as a move of its own.</summary>
+    /// <summary>Marks this transform and its children as changed (for physics, through the components that hear of it),
+    /// without counting as a move of its own.</summary>
     void Carry()
     {
         Version++;
-        if (gameObject.body != null) gameObject.scene.engine.Physics.MarkMoved(gameObject.body);
+        gameObject.TransformChanged();
         for (int i = 0; i < children.Count; i++) children[i].Carry();
     }
 }

@@ -60,6 +60,8 @@ public abstract class Collider : Component
     internal override void OnAttachedToScene() => engine.Physics.AttachCollider(this);
     internal override void OnDestroyed() => engine.Physics.Detach(gameObject);
     internal override void OnActivationChanged() => engine.Physics.UpdateEnabled(gameObject);
+    internal override bool HearsTransform => true;
+    internal override void OnTransformChanged() { if (owner != null) engine.Physics.MarkMoved(owner); }
 }
 
 /// <summary>The values one collider shape is made from.</summary>

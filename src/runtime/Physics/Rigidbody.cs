@@ -51,4 +51,6 @@ public sealed class Rigidbody : Component
 
     internal override void OnDestroyed() => engine.Physics.Detach(gameObject);
     internal override void OnActivationChanged() => engine.Physics.UpdateEnabled(gameObject);
+    internal override bool HearsTransform => true;
+    internal override void OnTransformChanged() { if (owner != null) engine.Physics.MarkMoved(owner); }
 }

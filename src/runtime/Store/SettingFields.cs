@@ -80,10 +80,14 @@ internal static class SettingFields
     {
         switch (text.Trim().ToLowerInvariant())
         {
-            case "true": case "1": case "on":
+            case "true":
+            case "1":
+            case "on":
                 value = true;
                 return true;
-            case "false": case "0": case "off":
+            case "false":
+            case "0":
+            case "off":
                 value = false;
                 return true;
             default:

@@ -52,7 +52,6 @@ public sealed class UISystem
     public void QueuePress(string buttonObjectName) => namedEvents.Enqueue((buttonObjectName, true));
     public void QueueRelease(string buttonObjectName) => namedEvents.Enqueue((buttonObjectName, false));
 
-    /// <summary>A key that presses the named on-screen button while that button is shown.</summary>
     /// <summary>A key that presses the first shown of the named on-screen buttons (a touch player's button, for a keyboard or gamepad).</summary>
     public void BindKey(Key key, params string[] buttonObjectNames)
     {
@@ -113,7 +112,6 @@ public sealed class UISystem
             if (key == Key.None) return;
             var onKey = keyCatcher;
             keyCatcher = null;
-        onPointerDown = null;
             engine.Input.ConsumeAll();
             onKey(key);
             return;

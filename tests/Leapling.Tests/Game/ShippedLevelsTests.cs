@@ -2,8 +2,8 @@ using Leapling.Desktop.Cli;
 using Leapling.Game;
 using Leapling.Game.Scenes;
 using Leapling.Runtime;
-using Leapling.Runtime.Tiled;
 using Leapling.Tests.Runtime;
+using Leapling.Tiled;
 using Xunit;
 
 namespace Leapling.Tests.Game;

@@ -76,4 +76,32 @@ public class TouchControlsTests
         g.Step();
         Assert.True(Drawn(g));
     }
+
+    [Fact]
+    public void Auto_still_shows_them_on_a_touch_after_a_key_was_rebound_from_the_pause_panel()
+    {
+        var g = Level("auto");
+        void TapButton(string name)
+        {
+            g.Press(name);
+            g.Release(name);
+            g.Step();
+        }
+        TapButton(PauseMenu.PauseButtonName);
+        TapButton("optionsButton");
+        TapButton("keys");
+        TapButton("key jump");
+        g.Tap(Key.K);
+        Assert.Equal("K", g.engine.Settings.Keys["jump"]);
+        g.Tap(Key.Escape);
+        g.Tap(Key.Escape);
+        TapButton(PauseMenu.ResumeButtonName);
+        Assert.False(g.engine.Paused);
+        Assert.False(Drawn(g));
+
+        Touch(g, RightArrow, true);
+        Assert.True(Drawn(g));
+        Assert.Equal(g.player.speed, g.player.s);
+        g.AssertNoFaults();
+    }
 }

@@ -38,6 +38,19 @@ public class LevelCheckTests
             "is outside the \"section\" rectangle, so the level would never begin" },
         { Finish.Replace(End, End.Replace("/>", "><properties><property name=\"lvlNumber\" value=\"two\"/></properties></object>")),
             "property \"lvlNumber\" is \"two\"; expected a whole number such as 2" },
+        // A misspelt name gets the one it most likely meant.
+        { Finish.Replace(MapProperties, MapProperties + "<property name=\"soundtrack\" value=\"music_land\"/>"),
+            "unknown property \"soundtrack\" on the map; did you mean \"sondtrack\"?" },
+        { Finish.Replace(End, End.Replace("/>", "><properties><property name=\"lvlnumbr\" type=\"int\" value=\"2\"/></properties></object>")),
+            "object 5 (levelEnd): unknown property \"lvlnumbr\" for levelEnd; did you mean \"lvlNumber\"?" },
+        { Finish.Replace("type=\"castleFlagpole\"", "type=\"castleFlagPol\""), "\"castleFlagPol\" is not a kind of object this game knows; did you mean \"castleFlagpole\"?" },
+        // Numbers that would carry an object off the map, and Tiled's file picker where a name is expected.
+        { Finish.Replace("type=\"castleFlagpole\" x=\"200\" y=\"112\"><point/>", "type=\"castleFlagpole\" x=\"200\" y=\"112\"><properties><property name=\"speed\" type=\"float\" value=\"nan\"/></properties><point/>"),
+            "object 4 (castleFlagpole): property \"speed\" is \"nan\"; expected finite numbers (not NaN or infinity)" },
+        { Finish.Replace(MapProperties, MapProperties + "<property name=\"maxX\" type=\"float\" value=\"-Infinity\"/>"),
+            "map property \"maxX\" is \"-Infinity\"; expected finite numbers" },
+        { Finish.Replace(MapProperties, MapProperties + "<property name=\"backgroundSprite\" type=\"file\" value=\"../sprites/backdrop_blue.png\"/>"),
+            "map property \"backgroundSprite\" is a file (\"../sprites/backdrop_blue.png\"); expected a sprite name: make it a string property in Tiled and write the name" },
     };
 
     [Theory, MemberData(nameof(Unplayable))]

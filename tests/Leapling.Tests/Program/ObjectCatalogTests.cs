@@ -1,3 +1,4 @@
+using System.Reflection;
 using Leapling.Desktop.Cli;
 using Leapling.Game;
 using Leapling.Game.Scenes;
@@ -70,5 +71,41 @@ public class ObjectCatalogTests
         Assert.Equal(dropKind.multiCoin, game.scene.Objects.Select(o => o.GetComponent<block>()).Where(b => b != null).Last().drop);
         // The keep takes its picture from its tile's "sprite" property.
         Assert.Equal("castle", game.Find("keep").GetComponent<SpriteRenderer>().sprite.name);
+    }
+
+    [Fact]
+    public void Every_field_a_level_file_may_set_says_what_it_does_or_is_marked_as_the_game_s_own()
+    {
+        var components = LevelObjects.Kinds.Select(k => k.component).Where(t => t != null).Append(typeof(level)).Distinct();
+        var undescribed = components.SelectMany(t => PropertyBinder.DesignerFields(t)
+                .Where(f => f.Name != nameof(Component.enabled) && string.IsNullOrEmpty(f.GetCustomAttribute<LevelPropertyAttribute>()?.Meaning))
+                .Select(f => $"{t.Name}.{f.Name}"))
+            .ToList();
+        Assert.True(undescribed.Count == 0, "give these a [LevelProperty] or a [SetByGame]: " + string.Join(", ", undescribed));
+    }
+
+    [Fact]
+    public void A_per_step_speed_shows_its_per_second_figure_and_the_game_s_state_is_listed_apart()
+    {
+        var entries = ObjectCatalog.Entries().ToDictionary(e => e.kind);
+        var sinking = Assert.Single(entries["platformFalling"].properties);
+        Assert.Equal(("tiles a frame step", "0.05 (3 tiles a second)"), (sinking.unit, sinking.defaultValue));
+        Assert.Equal(new[] { "down", "up" }, entries["platformFalling"].setByGame);
+        Assert.DoesNotContain(entries["block"].properties, p => p.name == nameof(block.startPosition));
+    }
+
+    /// <summary>Only a field marked as a layer mask takes layer names; any other whole number refuses them.</summary>
+    [Theory]
+    [InlineData(typeof(coin), nameof(coin.playerL), "ground, player", 0b1001)]
+    [InlineData(typeof(mushroomMover), nameof(mushroomMover.groundL), "ground,lava", null)]
+    [InlineData(typeof(block), nameof(block.NumberOfCoins), "ground", null)]
+    [InlineData(typeof(level), nameof(level.number), "player", null)]
+    public void A_layer_mask_takes_layer_names(Type component, string field, string text, int? mask)
+    {
+        var layers = new LayerTable();
+        layers.SetName(0, "ground");
+        layers.SetName(3, "player");
+        bool ok = PropertyBinder.TryConvert(component.GetField(field), text, layers, out object value, out _);
+        Assert.Equal(mask, ok ? (int)value : null);
     }
 }

@@ -1,5 +1,5 @@
-using Xunit;
 using Leapling.Runtime.Store;
+using Xunit;
 
 namespace Leapling.Tests.Store;
 

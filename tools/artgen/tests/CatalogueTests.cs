@@ -84,7 +84,7 @@ public class CatalogueTests : IClassFixture<ArtFixture>
                     var p = pic.Image[x, y];
                     if (!p.IsClear && !Palette.Contains(p)) { strays.Add($"{pic.Name} ({x},{y})"); goto next; }
                 }
-            next:;
+        next:;
         Assert.Empty(strays);
         Assert.InRange(Palette.Letters.Count, 24, 32);
     }
