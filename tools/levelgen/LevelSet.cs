@@ -203,8 +203,8 @@ public static class LevelSet
         c.Flat(12).Ledge(1, 4, 3).Ledge(6, 4, 5).Blocks(6, "M", 7).Enemy("mushroom", 9);
         c.Gap(4).Flat(8).Enemy("shell", 4);
         // Secret: from the trampoline, high over the column, coins above the view.
-        c.Flat(10).Trampoline(1).Column(3, 5, 2).Spikes(7, 2).HiddenCoins(3, 2);
-        c.Gap(3).Step(-2, 6).Checkpoint(2).Step(2, 6).Enemy("mushroom", 4);
+        c.Flat(10).Trampoline(1).Column(3, 5, 2).Spikes(6, 2).HiddenCoins(3, 2);
+        c.Flat(3).Gap(3).Step(-1, 6).Checkpoint(2).Step(1, 6).Enemy("mushroom", 4);
         c.Flat(8).Enemy("bomb", 5).Coins(2, 5, 3, arc: true);
         c.Gap(7).MovingPlatform(0, 1, 4, 0, 2.4f).Flat(10).Coins(3, 4, 2);
         return c.End();
@@ -333,7 +333,7 @@ public static class LevelSet
         c.Flat(8).Checkpoint(2);
         c.Gap(10).Leaper(4).Puffer(1, 7, (8, 7), (8, 4)).Flat(6).Enemy("plant", 3);
         c.Flat(12).Column(1, 5, 2).Hanging(5, 7, 2).HollowColumn(9, 5, 3, 2);
-        c.Gap(8).Flat(6).Enemy("shell", 3);
+        c.Gap(6).Flat(4).Enemy("shell", 2);
         return c.End();
     }
 
@@ -383,8 +383,7 @@ public static class LevelSet
         c.Flat(14).Hanging(1, 8, 2).Column(4, 5, 2).Hanging(7, 8, 2).HollowColumn(10, 5, 3, 2);
         c.Flat(8).Checkpoint(2);
         c.Flat(10).Spikes(1, 8).Coins(1, 8, 3).LavaWall(5, 5, 2, 60f);
-        c.Gap(8).Puffer(1, 3, (6, 3)).Flat(8).Enemy("mushroom", 5);
-        c.Flat(6);
+        c.Gap(8).Puffer(1, 3, (6, 3)).Flat(6).Enemy("mushroom", 4);
         return c.End();
     }
 
