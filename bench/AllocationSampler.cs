@@ -2,10 +2,15 @@ using System.Diagnostics.Tracing;
 
 namespace Leapling.Bench;
 
-/// <summary>Names what a steady frame allocates: the runtime samples an allocation about every 100 KB and says its type.</summary>
+/// <summary>
+/// Names what steady frames of play allocate: the runtime samples an allocation about every 100 KB and says its type.
+/// Its events arrive late, on a thread of their own, so each is kept with its time and counted afterwards only if it
+/// fell inside a frame of play that was marked (not in the bench's own work between frames: copies, collections).
+/// </summary>
 public sealed class AllocationSampler : EventListener
 {
-    public readonly Dictionary<string, int> samples = new();
+    readonly List<(long ticks, string type)> events = new();
+    readonly List<(long from, long to)> frames = new(400_000);
 
     protected override void OnEventSourceCreated(EventSource source)
     {
@@ -15,10 +20,43 @@ public sealed class AllocationSampler : EventListener
 
     protected override void OnEventWritten(EventWrittenEventArgs e)
     {
-        if (e.EventName == null || !e.EventName.StartsWith("GCAllocationTick")) return;
+        if (e.EventName == null || !e.EventName.StartsWith("GCAllocationTick", StringComparison.Ordinal)) return;
         int i = e.PayloadNames?.IndexOf("TypeName") ?? -1;
         if (i < 0) return;
-        var type = e.Payload[i]?.ToString() ?? "?";
-        lock (samples) samples[type] = samples.GetValueOrDefault(type) + 1;
+        var type = e.Payload?[i]?.ToString() ?? "?";
+        lock (events) events.Add((e.TimeStamp.ToUniversalTime().Ticks, type));
+    }
+
+    public static long Now => DateTime.UtcNow.Ticks;
+
+    /// <summary>A frame of play ran from <paramref name="from"/> to <paramref name="to"/> (see <see cref="Now"/>).</summary>
+    public void MarkFrame(long from, long to)
+    {
+        if (frames.Count < frames.Capacity) frames.Add((from, to));
+    }
+
+    public void Forget()
+    {
+        lock (events) events.Clear();
+        frames.Clear();
+    }
+
+    /// <summary>The types sampled inside marked frames, most often first.</summary>
+    public IEnumerable<(string type, int count)> InFrames()
+    {
+        List<(long ticks, string type)> copy;
+        lock (events) copy = events.ToList();
+        var counts = new Dictionary<string, int>();
+        foreach (var (ticks, type) in copy)
+        {
+            int lo = 0, hi = frames.Count - 1;
+            while (lo <= hi) // the last frame that began at or before the sample
+            {
+                int mid = (lo + hi) / 2;
+                if (frames[mid].from <= ticks) lo = mid + 1; else hi = mid - 1;
+            }
+            if (hi >= 0 && ticks <= frames[hi].to) counts[type] = counts.GetValueOrDefault(type) + 1;
+        }
+        return counts.OrderByDescending(p => p.Value).Select(p => (p.Key, p.Value));
     }
 }

@@ -1,111 +1,89 @@
 using System.Diagnostics;
 using System.Numerics;
 using Leapling.Desktop.Window;
+using Leapling.Game.Scenes;
 using Leapling.Runtime;
+using Leapling.Runtime.Store;
 using Raylib_cs;
 
 namespace Leapling.Bench;
 
 /// <summary>
-/// Drawing in a real window: sprites a millisecond through the game's painter (a scene of 16 × 16 sprites, drawn into
-/// the game view and shown in the window as the game does), against a minimal raylib program drawing the same
-/// sprites at the same places the same way. Needs a display (run the bench under xvfb-run on a machine without one).
+/// Drawing a level frame in a real window: the game's own window drawing its whole frame (the world into the game view,
+/// the view scaled into the window, the HUD) on the last shipped level, in frames a second, against a minimal raylib
+/// program in the same window drawing the same pictures at the same places (recorded from the game's painter) in two
+/// passes: into a view-sized target, then scaled into the window. Needs a display (see <see cref="DisplayRows"/>).
 /// </summary>
 public static class DrawBench
 {
-    /// <summary>The game view of the first window: 288 × 160.</summary>
-    static readonly Letterbox View = Letterbox.Fit(Letterbox.DefaultWidth, Letterbox.NominalHeight);
+    public static readonly (int width, int height)[] Sizes = { (1280, 720), (2560, 1080) };
+    const int Frames = 120;
+    /// <summary>Three seconds into the level: the opening title has gone and the level stands as it is played.</summary>
+    const int Settle = 180;
 
-    const int Sprites = 2000, Frames = 60;
-    const string SpriteName = "coin_0";
+    public static string Measure(int width, int height) => $"drawing a level frame at {width}×{height}";
 
-    public static Row Run(string content, int runs)
+    public static IEnumerable<Row> Run(string content, int runs)
     {
-        var row = new Row { measure = $"drawing {Sprites} sprites (16 × 16)", unit = "sprites/ms", goal = 0.8, atLeast = true };
-        if (DisplayCheck.Problem() != null)
+        var setup = new GameSetup { adUnitId = GameSettings.DefaultAdUnitId };
+        foreach (var f in Directory.GetFiles(Path.Combine(content, "levels"), "*.tmx").OrderBy(f => f, StringComparer.Ordinal))
+            setup.levels.Add(LevelFile.Load(f));
+        foreach (var (width, height) in Sizes)
+            yield return Size(setup, content, width, height, runs);
+    }
+
+    static Row Size(GameSetup setup, string content, int width, int height, int runs)
+    {
+        var row = new Row { measure = Measure(width, height), unit = "frames/s", goal = 0.9, atLeast = true };
+        var engine = LeaplingGame.StartOnLevel(setup, setup.levels.Count - 1, new NoAds());
+        var options = new WindowOptions { ContentRoot = content, WindowSize = (width, height) };
+        using var window = GameWindow.Open(engine, options, null, out string problem);
+        if (window == null)
         {
-            row.skipped = "skipped: no display";
+            row.skipped = "skipped: " + problem;
             return row;
         }
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(View.ViewWidth * 4, View.ViewHeight * 4, "Leapling bench");
-        Raylib.SetTargetFPS(0);
-        try
-        {
-            var engine = new Engine((_, scene) => Build(scene));
-            engine.Log.echo = false;
-            engine.Start(0);
-            engine.ScreenWidth = View.ViewWidth;
-            engine.ScreenHeight = View.ViewHeight;
-            using var textures = new TextureCache(content, engine.Log);
-            var painter = new WorldPainter(textures, new TextPainter());
-            var view = Raylib.LoadRenderTexture(View.ViewWidth, View.ViewHeight);
-            var texture = textures.Sprite(SpriteName);
-            var places = Places(engine.Scene);
+        for (int i = 0; i < Settle; i++) engine.Step();
 
-            void Ours() => painter.Draw(engine.Scene, View);
-            void Minimal()
-            {
-                Raylib.ClearBackground(Raylib_cs.Color.SkyBlue);
-                var source = new Rectangle(0, 0, texture.Width, texture.Height);
-                for (int i = 0; i < places.Length; i++)
-                    Raylib.DrawTexturePro(texture, source, places[i], Vector2.Zero, 0f, Raylib_cs.Color.White);
-            }
+        using var textures = new TextureCache(content, engine.Log);
+        var recorder = new WorldPainter(textures, new TextPainter()) { Recording = new List<DrawnQuad>() };
+        var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var view = Raylib.LoadRenderTexture(box.ViewWidth, box.ViewHeight);
+        Raylib.SetTextureFilter(view.Texture, TextureFilter.Point);
+        Raylib.BeginTextureMode(view);
+        recorder.Draw(engine.Scene, box);
+        Raylib.EndTextureMode();
+        var quads = recorder.Recording.ToArray();
+        var background = engine.Scene.MainCamera is { } camera ? Colors.ToRaylib(camera.backgroundColor with { a = 1f }) : Raylib_cs.Color.Black;
 
-            Time(view, Ours); Time(view, Minimal);
-            for (int run = 0; run < runs; run++)
-            {
-                row.ours.Add(Sprites * Frames / Time(view, Ours));
-                row.baseline.Add(Sprites * Frames / Time(view, Minimal));
-            }
-            Raylib.UnloadRenderTexture(view);
-        }
-        finally
+        void Minimal()
         {
-            Raylib.CloseWindow();
+            Raylib.BeginTextureMode(view);
+            Raylib.ClearBackground(background);
+            foreach (var q in quads) Raylib.DrawTexturePro(q.texture, q.source, q.dest, q.origin, q.rotation, q.tint);
+            Raylib.EndTextureMode();
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            Raylib.DrawTexturePro(view.Texture, new Rectangle(0, 0, box.ViewWidth, -box.ViewHeight),
+                new Rectangle(box.X, box.Y, box.Width, box.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+            Raylib.EndDrawing();
         }
+
+        FramesPerSecond(window.DrawFrame); FramesPerSecond(Minimal);
+        for (int run = 0; run < runs; run++)
+        {
+            row.ours.Add(FramesPerSecond(window.DrawFrame));
+            row.baseline.Add(FramesPerSecond(Minimal));
+        }
+        row.note = $"{quads.Length} pictures a frame, the game view {box.ViewWidth} × {box.ViewHeight} scaled ×{box.Width / box.ViewWidth}";
+        Raylib.UnloadRenderTexture(view);
         return row;
     }
 
-    static void Build(Scene scene)
-    {
-        scene.CreateObject(WorldPainter.CameraName).AddComponent(new Camera());
-        var random = new Random(13);
-        var sprite = new Sprite(SpriteName);
-        for (int i = 0; i < Sprites; i++)
-        {
-            var o = scene.CreateObject("sprite " + i);
-            // Whole tiles inside the view (18 × 10 units around the camera), as the game's coins stand.
-            o.transform.Position = new Vector3(random.Next(-8, 9), random.Next(-4, 5), 0);
-            o.AddComponent(new SpriteRenderer { sprite = sprite, sortingOrder = random.Next(3) });
-        }
-    }
-
-    /// <summary>Where the painter puts each sprite in the view, for the minimal program to draw at the same places.</summary>
-    static Rectangle[] Places(Scene scene)
-    {
-        var view = WorldView.For(Vector2.Zero, 5f);
-        return scene.FindObjectsOfType<SpriteRenderer>().Select(r =>
-        {
-            var p = r.transform.Position;
-            return new Rectangle(Letterbox.Snap(view.ToViewX(p.X) - 8), Letterbox.Snap(view.ToViewY(p.Y) - 8), 16, 16);
-        }).ToArray();
-    }
-
-    /// <summary>Milliseconds for a number of whole frames: the view drawn, then scaled into the window and shown.</summary>
-    static double Time(RenderTexture2D view, Action draw)
+    static double FramesPerSecond(Action frame)
     {
         long t0 = Stopwatch.GetTimestamp();
-        for (int f = 0; f < Frames; f++)
-        {
-            Raylib.BeginTextureMode(view);
-            draw();
-            Raylib.EndTextureMode();
-            Raylib.BeginDrawing();
-            Raylib.DrawTexturePro(view.Texture, new Rectangle(0, 0, View.ViewWidth, -View.ViewHeight),
-                new Rectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), Vector2.Zero, 0f, Raylib_cs.Color.White);
-            Raylib.EndDrawing();
-        }
-        return Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+        for (int f = 0; f < Frames; f++) frame();
+        return Frames / Stopwatch.GetElapsedTime(t0).TotalSeconds;
     }
 }

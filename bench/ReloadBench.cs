@@ -8,49 +8,49 @@ namespace Leapling.Bench;
 
 /// <summary>
 /// Game-scene reloads (game over, next level): the game scene holding one level, rebuilt, up to its first frame
-/// after the build (where the start-ups run); against parsing the same level file. Each shipped level, and a slice of
-/// the first one (its first 128 columns) repeated 1, 4 and 16 times side by side, to show the cost growing with the
-/// level and no faster.
+/// after the build (where the start-ups run); against parsing the same level file. Each shipped level, and the largest
+/// level the loader admits, with a copy of a quarter of its width and objects to show the cost growing with the level
+/// and no faster.
 /// </summary>
 public static class ReloadBench
 {
     const int Repeats = 7;
-    /// <summary>16 × 128 columns is the loader's widest map.</summary>
-    const int SliceColumns = 128;
 
     public static IEnumerable<Row> Run(string content, int runs)
     {
         var files = Directory.GetFiles(Path.Combine(content, "levels"), "*.tmx").OrderBy(f => f, StringComparer.Ordinal).ToList();
         // Generated maps go in a sibling of the levels folder, so their relative tileset paths still resolve.
-        string wideFolder = Path.Combine(content, "levels-bench-wide");
-        var wide = new[] { 1, 4, 16 }.Select(k => (k, path: WideLevel.Write(files[0], k, SliceColumns, wideFolder))).ToList();
+        string folder = Path.Combine(content, "levels-bench-reload");
         try
         {
-            var rows = new List<Row>();
-            foreach (var f in files) rows.Add(Measure(Path.GetFileName(f), f, runs));
-            foreach (var (k, path) in wide) rows.Add(Measure($"{SliceColumns} columns of {Path.GetFileName(files[0])} ×{k}", path, runs));
+            var shipped = files.Select(f => (name: Path.GetFileName(f), row: Measure(f, runs))).ToList();
+            // The row of the level dearest against its own parse (by its median over the runs) stands for them all.
+            var (worstName, each) = shipped.OrderByDescending(s => s.row.Value).First();
+            each.measure = "game-scene reload, each shipped level";
+            each.goal = 1.3;
+            each.note = $"the dearest of the {shipped.Count} against its parse: {worstName}";
 
-            // Linear: the 16× level costs at most 1.5 times sixteen 1× levels.
-            var one = rows[^3];
-            var sixteen = rows[^1];
-            var growth = new Row { measure = "reload growth: ×16 vs 16 × the ×1 reload", unit = "ms", goal = 1.5 };
-            for (int i = 0; i < runs; i++)
-            {
-                growth.ours.Add(sixteen.ours[i]);
-                growth.baseline.Add(16 * one.ours[i]);
-            }
-            rows.Add(growth);
-            return rows;
+            string largestPath = LargestLevel.Write(files[0], folder);
+            string quarterPath = LargestLevel.Write(files[0], folder, share: 4);
+            var largest = Measure(largestPath, runs);
+            largest.measure = "game-scene reload, largest allowed level";
+            var quarter = Measure(quarterPath, runs);
+            // ×4 the objects (and the width) in at most 4.5 × the time.
+            var growth = new Row { measure = "game-scene reload, largest allowed level: ×4 the objects vs a quarter of it", unit = "ms", goal = 4.5 };
+            growth.ours.AddRange(largest.ours);
+            growth.baseline.AddRange(quarter.ours);
+            growth.note = $"{LargestLevel.MaxObjects} objects against {LargestLevel.MaxObjects / 4}";
+            return new[] { each, largest, growth };
         }
         finally
         {
-            Directory.Delete(wideFolder, recursive: true);
+            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
         }
     }
 
-    static Row Measure(string name, string path, int runs)
+    static Row Measure(string path, int runs)
     {
-        var row = new Row { measure = "game-scene reload, " + name, unit = "ms", goal = 1.5 };
+        var row = new Row { measure = "game-scene reload, " + Path.GetFileName(path), unit = "ms", goal = 1.5 };
         var setup = new GameSetup { adUnitId = GameSettings.DefaultAdUnitId };
         setup.levels.Add(LevelFile.Load(path));
         var engine = LeaplingGame.StartOnLevel(setup, 0, new NoAds());

@@ -12,7 +12,7 @@ public static class SaveBench
 
     public static Row Run(int runs)
     {
-        var row = new Row { measure = "one save (set + flush)", unit = "ms", goal = 1.2 };
+        var row = new Row { measure = "one save", unit = "ms", goal = 1.1 };
         string folder = Path.Combine(Path.GetTempPath(), "leapling-bench-save-" + Guid.NewGuid().ToString("N"));
         try
         {

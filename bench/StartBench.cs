@@ -4,44 +4,67 @@ using System.Runtime.InteropServices;
 namespace Leapling.Bench;
 
 /// <summary>
-/// A headless start to the first frame: the game as shipped (published for this machine, which compiles it ReadyToRun), started with --headless --frames 1
-/// until it exits; against an empty .NET program published the same way.
+/// Starts to the first frame, each launch timed until the program exits: the game as shipped (published for this
+/// machine, compiled ahead of time) started headless with --frames 1, against an empty .NET program published the same
+/// way; and (with a display) the game's window start against a minimal raylib program that opens a window of the same
+/// size, draws a frame and closes.
 /// </summary>
 public static class StartBench
 {
-    const int Launches = 5;
+    /// <summary>At least this many launches of each, over all the runs.</summary>
+    const int LeastLaunches = 20;
 
-    public static Row Run(string repo, string content, int runs)
+    static string OutDir => Path.Combine(Path.GetTempPath(), "leapling-bench-start");
+
+    public static Row Headless(string repo, string content, int runs) =>
+        Measure(new Row { measure = "headless start to first frame", unit = "ms", goal = 2.0 }, repo, content, runs,
+            "empty", "empty", "--headless");
+
+    /// <summary>Needs a display (see <see cref="DisplayRows"/>).</summary>
+    public static Row Window(string repo, string content, int runs) =>
+        Measure(new Row { measure = "window start to first frame", unit = "ms", goal = 1.3 }, repo, content, runs,
+            "window", "minimal-window");
+
+    /// <summary>The game, with these first options, against the baseline program of that bench/ folder.</summary>
+    static Row Measure(Row row, string repo, string content, int runs, string baselineFolder, string baselineName, params string[] options)
     {
-        var row = new Row { measure = "headless start to first frame", unit = "ms", goal = 2.5 };
-        string outDir = Path.Combine(Path.GetTempPath(), "leapling-bench-start");
-        string game = Publish(Path.Combine(repo, "src", "desktop"), Path.Combine(outDir, "game"), "leapling");
-        string empty = Publish(Path.Combine(repo, "bench", "empty"), Path.Combine(outDir, "empty"), "empty");
-        if (game == null || empty == null)
+        string game = Publish(Path.Combine(repo, "src", "desktop"), Path.Combine(OutDir, "game"), "leapling");
+        string baseline = Publish(Path.Combine(repo, "bench", baselineFolder), Path.Combine(OutDir, baselineFolder), baselineName);
+        if (game == null || baseline == null)
         {
             row.skipped = "skipped: dotnet publish failed";
             return row;
         }
-        string save = Path.Combine(outDir, "save");
-        var gameArgs = new[] { "--headless", "--frames", "1", "--no-ads", "--save-dir", save, "--content", content };
-        Launch(game, gameArgs); Launch(empty, Array.Empty<string>()); // the disk cache warm for both
-        for (int run = 0; run < runs; run++)
-        {
-            var ours = new double[Launches];
-            var baseline = new double[Launches];
-            for (int i = 0; i < Launches; i++)
-            {
-                ours[i] = Launch(game, gameArgs);
-                baseline[i] = Launch(empty, Array.Empty<string>());
-            }
-            row.ours.Add(Stats.Median(ours));
-            row.baseline.Add(Stats.Median(baseline));
-        }
+        var gameArgs = options.Concat(new[] { "--frames", "1", "--no-ads", "--save-dir", Path.Combine(OutDir, "save"), "--content", content }).ToArray();
+        Compare(row, runs, () => Launch(game, gameArgs), () => Launch(baseline, Array.Empty<string>()));
         return row;
     }
 
+    /// <summary>Launches both in turn (the disk cache warmed for both first), each run's median of several launches.</summary>
+    static void Compare(Row row, int runs, Func<double> ours, Func<double> baseline)
+    {
+        int launches = Math.Max(3, (LeastLaunches + runs - 1) / runs);
+        ours(); baseline();
+        for (int run = 0; run < runs; run++)
+        {
+            var o = new double[launches];
+            var b = new double[launches];
+            for (int i = 0; i < launches; i++)
+            {
+                o[i] = ours();
+                b[i] = baseline();
+            }
+            row.ours.Add(Stats.Median(o));
+            row.baseline.Add(Stats.Median(b));
+        }
+        row.note = $"{launches * runs} launches of each";
+    }
+
+    static readonly Dictionary<string, string> published = new();
+
     static string Publish(string project, string output, string name)
     {
+        if (published.TryGetValue(project, out var done)) return done;
         var psi = new ProcessStartInfo("dotnet")
         {
             ArgumentList = { "publish", project, "-c", "Release", "-r", RuntimeInformation.RuntimeIdentifier, "--self-contained", "false",
@@ -57,7 +80,7 @@ public static class StartBench
             Console.Error.WriteLine($"dotnet publish {project} failed:\n{log}");
             return null;
         }
-        return Path.Combine(output, OperatingSystem.IsWindows() ? name + ".exe" : name);
+        return published[project] = Path.Combine(output, OperatingSystem.IsWindows() ? name + ".exe" : name);
     }
 
     static double Launch(string program, string[] args)

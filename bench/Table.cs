@@ -13,14 +13,24 @@ public sealed class Row
     public bool atLeast;
     public string skipped;
     public string note;
+    /// <summary>A second goal, a ceiling on a figure of ours itself (the 95th percentile of the frame times, say): the
+    /// row is met when both are.</summary>
+    public string limitName;
+    public double limit;
+    public readonly List<double> limitValues = new();
+    /// <summary>When set, the ratio of each run is given (the worst of several measures, each against its own
+    /// baseline) rather than ours over the baseline shown.</summary>
+    public readonly List<double> givenRatios = new();
 
     public bool HasBaseline => baseline.Count > 0;
 
     /// <summary>The ratio of each run, ours over that run's own baseline.</summary>
-    public List<double> Ratios() => ours.Zip(baseline, (o, b) => b > 0 ? o / b : double.PositiveInfinity).ToList();
+    public List<double> Ratios() => givenRatios.Count > 0 ? givenRatios
+        : ours.Zip(baseline, (o, b) => b > 0 ? o / b : double.PositiveInfinity).ToList();
 
     public double Value => HasBaseline ? Stats.Median(Ratios()) : Stats.Median(ours);
-    public bool Met => skipped == null && ours.Count > 0 && (atLeast ? Value >= goal : Value <= goal);
+    public bool LimitMet => limitName == null || Stats.Median(limitValues) <= limit;
+    public bool Met => skipped == null && ours.Count > 0 && (atLeast ? Value >= goal : Value <= goal) && LimitMet;
 }
 
 public static class Stats
@@ -31,6 +41,14 @@ public static class Stats
         var sorted = values.OrderBy(v => v).ToArray();
         int n = sorted.Length;
         return n % 2 == 1 ? sorted[n / 2] : (sorted[n / 2 - 1] + sorted[n / 2]) / 2;
+    }
+
+    /// <summary>The value below which the given share of the values lie (0.95: the 95th percentile).</summary>
+    public static double Percentile(IReadOnlyCollection<double> values, double share)
+    {
+        if (values.Count == 0) return double.NaN;
+        var sorted = values.OrderBy(v => v).ToArray();
+        return sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(share * sorted.Length) - 1)];
     }
 
     /// <summary>The spread of the runs: half the range between the fastest and slowest, as a share of the median.</summary>
@@ -55,6 +73,7 @@ public static class TablePrinter
                 continue;
             }
             string ours = Format(Stats.Median(r.ours), r.unit) + Stats.Spread(r.ours);
+            if (r.limitName != null) ours += $", {r.limitName} {Format(Stats.Median(r.limitValues), r.unit)}{Stats.Spread(r.limitValues)}";
             string baseline = r.HasBaseline ? Format(Stats.Median(r.baseline), r.unit) + Stats.Spread(r.baseline) : "—";
             string ratio = r.HasBaseline ? $"{r.Value:F2}×{Stats.Spread(r.Ratios())}" : "—";
             lines.Add(new[] { r.measure, ours, baseline, ratio, Goal(r), r.Met ? "yes" : "NO" });
@@ -68,9 +87,10 @@ public static class TablePrinter
         foreach (var r in rows.Where(r => r.note != null)) to.WriteLine($"  {r.measure}: {r.note}");
     }
 
-    static string Goal(Row r) => r.HasBaseline || r.atLeast && r.goal != 0
+    static string Goal(Row r) => (r.HasBaseline || r.atLeast && r.goal != 0
         ? (r.atLeast ? "≥ " : "≤ ") + $"{r.goal:0.##}×"
-        : (r.atLeast ? "≥ " : "≤ ") + Format(r.goal, r.unit);
+        : (r.atLeast ? "≥ " : "≤ ") + Format(r.goal, r.unit))
+        + (r.limitName != null ? $", {r.limitName} ≤ {Format(r.limit, r.unit)}" : "");
 
     static string Format(double v, string unit) => unit switch
     {

@@ -69,12 +69,12 @@
   <image source="../sprites/lava_hub.png" width="16" height="16"/>
  </tile>
  <tile id="21" type="magmaBall">
-  <image source="../sprites/editor_point.png" width="16" height="16"/>
+  <image source="../sprites/editor_magma.png" width="16" height="16"/>
  </tile>
  <tile id="22" type="stalactite">
   <image source="../sprites/stalactite.png" width="16" height="16"/>
  </tile>
  <tile id="23" type="bubbleSpawner">
-  <image source="../sprites/editor_point.png" width="16" height="16"/>
+  <image source="../sprites/editor_bubbles.png" width="16" height="16"/>
  </tile>
 </tileset>

@@ -16,6 +16,38 @@ public static class EditorIcons
         book.Sprite("editor_dzone", DeathZone());
         book.Sprite("editor_spike", Spike());
         book.Sprite("editor_point", Point());
+        book.Sprite("editor_magma", MagmaThrower());
+        book.Sprite("editor_bubbles", BubbleVent());
+    }
+
+    /// <summary>The magma thrower sits at a lava pool's surface: a small ball leaping up out of the pool, with an arrow
+    /// beside it showing the throw.</summary>
+    static Canvas MagmaThrower()
+    {
+        var image = new Canvas(16, 16);
+        image.Draw(Gadgets.Magma(0), -3, 0);
+        // The pool: a glowing band with a dark rim.
+        image.FillRect(0, 12, 16, 4, 'O');
+        for (int x = 0; x < 16; x++) image.Set(x, 12, x % 4 == 1 ? 'y' : 'o');
+        image.FillRect(0, 15, 16, 1, 'R');
+        // An arrow up at the right: the throw.
+        image.FillRect(13, 2, 1, 9, 'k');
+        image.Set(12, 3, 'k'); image.Set(14, 3, 'k'); image.Set(11, 4, 'k'); image.Set(15, 4, 'k');
+        return image;
+    }
+
+    /// <summary>The bubble spawner: a dark vent in the sea floor with three air bubbles of falling size rising from it.</summary>
+    static Canvas BubbleVent()
+    {
+        var image = new Canvas(16, 16);
+        var bubble = Gadgets.Bubble();
+        image.Draw(bubble, 8, 0);
+        image.Draw(bubble, 1, 4);
+        image.Set(10, 9, 'a'); image.Set(11, 9, 'a'); image.Set(9, 10, 'a'); image.Set(12, 10, 'a'); image.Set(10, 11, 'a'); image.Set(11, 11, 'a');
+        image.FillRect(3, 14, 10, 2, 'N');
+        image.FillRect(6, 13, 4, 1, 'k');
+        image.FillRect(5, 14, 6, 1, 'k');
+        return image;
     }
 
     /// <summary>A mint disc with a white arrow pointing down to where the character appears.</summary>

@@ -130,7 +130,7 @@ public static class Gadgets
     }
 
     /// <summary>A magma ball rising: a bright molten ball trailing sparks below it (the game turns it over as it falls).</summary>
-    private static Canvas Magma(int frame)
+    internal static Canvas Magma(int frame)
     {
         var image = new Canvas(16, 16);
         for (int y = 1; y <= 10; y++)
@@ -171,7 +171,7 @@ public static class Gadgets
     }
 
     /// <summary>An air bubble: a pale ring with a glint.</summary>
-    private static Canvas Bubble()
+    internal static Canvas Bubble()
     {
         var image = new Canvas(8, 8);
         image.Draw("bubble", new[]

@@ -21,6 +21,7 @@ public sealed class CommandLine
     public bool Verbose;
     public string ObjectsReadme;
     public string ObjectsTileset;
+    public string ObjectsProject;
     public ulong? Seed;
     /// <summary>The window's size in pixels; headless runs shape the game's view as that window would.</summary>
     public (int width, int height)? WindowSize;
@@ -30,7 +31,7 @@ public sealed class CommandLine
                leapling play FILE.tmx [options]
                leapling check-level FILE.tmx...
                leapling contact-sheet OUT.png [--content DIR | --level-file FILE]
-               leapling list-objects [--readme README.md] [--tileset content/tilesets/objects.tsx]
+               leapling list-objects [--readme README.md] [--tileset content/tilesets/objects.tsx] [--tiled-project content/levels/leapling.tiled-project]
                                     every kind of level object, its properties and defaults
                leapling --help | --version
         options:
@@ -140,6 +141,7 @@ public sealed class CommandLine
                     if (!a.StartsWith("--") && c.Command is "play" or "check-level" or "contact-sheet") c.Files.Add(a);
                     else if (a == "--readme" && c.Command == "list-objects") c.ObjectsReadme = Value();
                     else if (a == "--tileset" && c.Command == "list-objects") c.ObjectsTileset = Value();
+                    else if (a == "--tiled-project" && c.Command == "list-objects") c.ObjectsProject = Value();
                     else error ??= $"unknown option \"{a}\"; run leapling --help for the options";
                     break;
             }

@@ -17,7 +17,7 @@ public static class ObjectList
 
     public static int Run(CommandLine cl, string contentRoot, TextWriter output)
     {
-        if (cl.ObjectsReadme == null && cl.ObjectsTileset == null)
+        if (cl.ObjectsReadme == null && cl.ObjectsTileset == null && cl.ObjectsProject == null)
         {
             output.Write(ObjectCatalog.Markdown());
             return 0;
@@ -40,6 +40,12 @@ public static class ObjectList
             File.WriteAllText(cl.ObjectsTileset, Tileset(Path.Combine(contentRoot, "sprites"), Path.GetDirectoryName(Path.GetFullPath(cl.ObjectsTileset)), old));
             output.WriteLine($"{cl.ObjectsTileset}: object tileset written");
         }
+        if (cl.ObjectsProject != null)
+        {
+            File.WriteAllText(cl.ObjectsProject, TiledProject.Json(ProjectFolders));
+            File.WriteAllText(Path.Combine(Path.GetDirectoryName(Path.GetFullPath(cl.ObjectsProject)), TiledProject.ObjectTypesFile), TiledProject.ObjectTypesXml());
+            output.WriteLine($"{cl.ObjectsProject}: Tiled project written");
+        }
         return 0;
     }
 
@@ -52,6 +58,9 @@ public static class ObjectList
         updated = text[..(begin + Begin.Length)] + "\n\n" + table + "\n" + text[end..];
         return true;
     }
+
+    /// <summary>The folders of the Tiled project, which lies beside the levels: the levels, the tilesets and the example.</summary>
+    public static readonly string[] ProjectFolders = { ".", "../tilesets", "../examples" };
 
     static readonly Regex TileOfKind = new("<tile id=\"(\\d+)\" type=\"([^\"]*)\"", RegexOptions.CultureInvariant);
 

@@ -49,6 +49,7 @@ public sealed class GameWindow : IDisposable
 
         textures = new TextureCache(options.ContentRoot, engine.Log);
         var text = new TextPainter();
+        if (!text.MatchesPixelFont()) engine.Log.Debug("the built-in font's letter widths differ from the ones texts are fitted with");
         world = new WorldPainter(textures, text);
         overlay = new OverlayPainter(textures, text);
         adCard = new AdCardPainter(textures, overlay);
@@ -217,7 +218,7 @@ public sealed class GameWindow : IDisposable
     /// that saves a screenshot draws the window into a target of its own first, to read it back at the end: every extra
     /// full-window pass costs a machine without a GPU about half its frame rate.
     /// </summary>
-    void DrawFrame()
+    internal void DrawFrame()
     {
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         if (width <= 0 || height <= 0 || Raylib.IsWindowMinimized())

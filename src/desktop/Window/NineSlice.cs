@@ -9,14 +9,22 @@ namespace Leapling.Desktop.Window;
 /// </summary>
 public static class NineSlice
 {
+    /// <summary>How thick the frame is drawn over <paramref name="dest"/>, in window pixels: what lies further in is
+    /// the panel's inside.</summary>
+    public static float BorderPixels(int sourceWidth, int sourceHeight, int border, Rectangle dest)
+    {
+        int sb = Math.Clamp(border, 0, Math.Min(sourceWidth, sourceHeight) / 2);
+        float scale = sourceHeight > 0 ? dest.Height / sourceHeight : 0f;
+        // A panel drawn smaller than its two borders shrinks the corners rather than overlapping them.
+        return MathF.Min(Letterbox.Snap(sb * scale), MathF.Min(dest.Width, dest.Height) / 2f);
+    }
+
     /// <summary>Fills <paramref name="pieces"/> (at least 9 long) with (source, destination) pairs; returns how many
     /// were written (pieces of zero size are left out).</summary>
     public static int Cut(int sourceWidth, int sourceHeight, int border, Rectangle dest, Span<(Rectangle source, Rectangle dest)> pieces)
     {
         int sb = Math.Clamp(border, 0, Math.Min(sourceWidth, sourceHeight) / 2);
-        float scale = sourceHeight > 0 ? dest.Height / sourceHeight : 0f;
-        // A panel drawn smaller than its two borders shrinks the corners rather than overlapping them.
-        float db = MathF.Min(Letterbox.Snap(sb * scale), MathF.Min(dest.Width, dest.Height) / 2f);
+        float db = BorderPixels(sourceWidth, sourceHeight, border, dest);
 
         Span<float> sx = stackalloc float[] { 0, sb, sourceWidth - sb, sourceWidth };
         Span<float> sy = stackalloc float[] { 0, sb, sourceHeight - sb, sourceHeight };

@@ -49,6 +49,11 @@ public sealed class OverlayPainter
     void Collect(Scene scene)
     {
         items.Clear();
+        if (scene != fitsScene)
+        {
+            fits.Clear();
+            fitsScene = scene;
+        }
         var objects = scene.Objects;
         for (int i = 0; i < objects.Count; i++)
         {
@@ -107,11 +112,16 @@ public sealed class OverlayPainter
             Raylib.DrawTexturePro(texture, pieces[i].source, pieces[i].dest, Vector2.Zero, 0f, tint);
     }
 
+    /// <summary>Each label's text as fitted into its box; emptied when another scene is drawn.</summary>
+    readonly Dictionary<Text, TextFit> fits = new();
+    Scene fitsScene;
+
     void DrawText(Text label, Rectangle rect, Letterbox box)
     {
-        int size = text.PixelSizeFor(label.fontSize * box.CanvasScale);
-        int shadow = label.shadow ? Math.Max(1, size / text.BaseSize) : 0;
-        text.Draw(label.text, rect, label.align, size, Colors.ToRaylib(label.color), shadow);
+        if (!fits.TryGetValue(label, out var fit)) fits[label] = fit = new TextFit();
+        fit.Update(label.text, label.fontSize * box.CanvasScale, rect.Width, rect.Height);
+        int shadow = label.shadow ? Math.Max(1, fit.size / PixelFont.BaseSize) : 0;
+        text.Draw(label.text, fit, rect, label.align, Colors.ToRaylib(label.color), shadow);
     }
 
     public static void DrawFocusRing(Rectangle rect, Letterbox box)

@@ -66,6 +66,61 @@ public sealed class TextPainter
     /// <summary>The nearest whole-multiple size to <paramref name="pixels"/>, never below the font's own size.</summary>
     public int PixelSizeFor(float pixels) => BaseSize * Math.Max(1, (int)MathF.Floor(pixels / BaseSize + 0.5f));
 
+    /// <summary>Whether the loaded font has the letter widths texts are fitted with (<see cref="PixelFont"/>); the
+    /// window says so in its debug log when not.</summary>
+    public unsafe bool MatchesPixelFont()
+    {
+        if (font.BaseSize != PixelFont.BaseSize || font.Recs == null) return false;
+        for (int c = ' '; c <= '~'; c++)
+        {
+            int index = Raylib.GetGlyphIndex(font, c);
+            if (index < 0 || (int)font.Recs[index].Width != PixelFont.Widths[c - ' ']) return false;
+        }
+        return true;
+    }
+
+    /// <summary>Draws a text as <paramref name="fit"/> laid it out: its lines at its size, aligned as asked in
+    /// <paramref name="box"/> and centred vertically.</summary>
+    public unsafe void Draw(string text, TextFit fit, Rectangle box, TextAlign align, RlColor color, int shadowOffset = 0)
+    {
+        if (string.IsNullOrEmpty(text) || color.A == 0) return;
+        int size = fit.size;
+        float spacing = size / (float)BaseSize;
+        var shadow = new RlColor(Colors.Shadow.R, Colors.Shadow.G, Colors.Shadow.B, (byte)(color.A * 3 / 4));
+        float y = Letterbox.Snap(box.Y + (box.Height - fit.Height) / 2f);
+        foreach (var (start, length) in fit.lines)
+        {
+            var part = text.AsSpan(start, length);
+            int count = EncodeLine(part);
+            if (count > 0)
+            {
+                float width = PixelFont.Width(part, size);
+                float x = Letterbox.Snap(align switch
+                {
+                    TextAlign.Left => box.X,
+                    TextAlign.Right => box.X + box.Width - width,
+                    _ => box.X + (box.Width - width) / 2f,
+                });
+                fixed (byte* p = line)
+                {
+                    var s = (sbyte*)p;
+                    if (shadowOffset > 0) Raylib.DrawTextEx(font, s, new(x + shadowOffset, y + shadowOffset), size, spacing, shadow);
+                    Raylib.DrawTextEx(font, s, new(x, y), size, spacing, color);
+                }
+            }
+            y += PixelFont.LineHeight(size);
+        }
+    }
+
+    int EncodeLine(ReadOnlySpan<char> part)
+    {
+        int needed = Encoding.UTF8.GetMaxByteCount(part.Length) + 1;
+        if (line.Length < needed) line = new byte[needed];
+        int count = Encoding.UTF8.GetBytes(part, line);
+        line[count] = 0;
+        return count;
+    }
+
     /// <summary>Draws <paramref name="text"/> inside <paramref name="box"/>: aligned horizontally as asked, centred
     /// vertically. A zero-size box centres the text on its corner.</summary>
     public unsafe void Draw(string text, Rectangle box, TextAlign align, int size, RlColor color, int shadowOffset = 0)

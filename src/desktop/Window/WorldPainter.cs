@@ -18,6 +18,9 @@ public sealed class WorldPainter
     readonly TextPainter text;
     readonly DrawList<Component> items = new();
 
+    /// <summary>When set, every picture drawn is also listed here (the bench draws the same ones without the game).</summary>
+    public List<DrawnQuad> Recording;
+
     public WorldPainter(TextureCache textures, TextPainter text)
     {
         this.textures = textures;
@@ -90,7 +93,7 @@ public sealed class WorldPainter
             renderer.flipX, renderer.flipY, texture.Width, texture.Height, view);
         if (!renderer.tileHorizontally)
         {
-            Raylib.DrawTexturePro(texture, place.source, place.dest, place.origin, place.rotation, tint);
+            Quad(texture, place.source, place.dest, place.origin, place.rotation, tint);
             return;
         }
 
@@ -105,7 +108,7 @@ public sealed class WorldPainter
         float x = anchor - MathF.Floor(anchor / width) * width;
         if (x > 0) x -= width;
         for (; x < view.ViewWidth; x += width)
-            Raylib.DrawTexturePro(texture, place.source, new Rectangle(x, top, width, height), Vector2.Zero, 0f, tint);
+            Quad(texture, place.source, new Rectangle(x, top, width, height), Vector2.Zero, 0f, tint);
     }
 
     void DrawTileMap(TileMapRenderer map, WorldView view)
@@ -155,7 +158,13 @@ public sealed class WorldPainter
         // Turning about the cell's centre keeps the tile inside its cell.
         var half = new Vector2(cell.Width / 2f, cell.Height / 2f);
         var dest = new Rectangle(cell.X + half.X, cell.Y + half.Y, cell.Width, cell.Height);
-        Raylib.DrawTexturePro(texture, source, dest, half, turn.RotationDegrees, tint);
+        Quad(texture, source, dest, half, turn.RotationDegrees, tint);
+    }
+
+    void Quad(Texture2D texture, Rectangle source, Rectangle dest, Vector2 origin, float rotation, RlColor tint)
+    {
+        Raylib.DrawTexturePro(texture, source, dest, origin, rotation, tint);
+        Recording?.Add(new DrawnQuad(texture, source, dest, origin, rotation, tint));
     }
 
     void DrawText(WorldText label, WorldView view)
@@ -166,3 +175,6 @@ public sealed class WorldPainter
         text.Draw(label.text, centre, TextAlign.Center, size, Colors.ToRaylib(label.color), shadowOffset: 1);
     }
 }
+
+/// <summary>One picture as the painter drew it.</summary>
+public readonly record struct DrawnQuad(Texture2D texture, Rectangle source, Rectangle dest, Vector2 origin, float rotation, RlColor tint);

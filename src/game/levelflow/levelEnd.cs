@@ -15,9 +15,12 @@ public sealed class levelEnd : Component
     public override void OnTriggerEnter(Collider other)
     {
         if (other.tag != "player") return;
+        var player = other.GetComponent<movement>();
+        // A run that has ended wins nothing (a death hop may carry the character in): its level is about to reload.
+        if (player != null && player.gameOver) return;
         // The level is cleared: an auto-scrolling camera holds still from here, so that the character, perhaps
         // ahead of it, cannot "leave the view" and lose the run after the level is won.
-        other.GetComponent<movement>()?.levelCleared();
+        player?.levelCleared();
         openPanel();
         if (Store.GetInt(StoreKeys.CompletedLevels) < lvlNumber)
             Store.SetInt(StoreKeys.CompletedLevels, lvlNumber);

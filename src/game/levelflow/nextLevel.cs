@@ -8,6 +8,8 @@ public sealed class nextLevel : Component
 {
     public int lastLevel;
     public GameObject nextBtn;
+    /// <summary>This run's tally: its time, and its coins out of the level's.</summary>
+    public Text timeText, coinsText;
 
     manager gameManager;
 

@@ -17,10 +17,21 @@ public sealed partial class movement
     public override void OnTriggerEnter(Collider other)
     {
         string t = other.tag;
-        if ((t != "enemy" && t != "enemy shell" && t != "spike" && t != "dZone") || gameOver) return;
-        if (levelWon) return; // a won level stays won: nothing that walks in afterwards can hurt
+        if (t == "spike" || t == "dZone") deadlyHitPending = true;
+        else if (t == "enemy" || t == "enemy shell") hitPending = true;
+    }
 
-        if (!powerUp || t == "spike" || t == "dZone")
+    /// <summary>Hits met in a physics step are settled once all of the step's touches are in, so that a step has one
+    /// outcome whatever order its touches come in: a level end reached in the same step wins, and the hit does nothing.
+    /// A spike or a death zone ends the run in either form; an enemy ends it while small and costs the big form.</summary>
+    void SettleHits()
+    {
+        if (!hitPending && !deadlyHitPending) return;
+        bool deadly = deadlyHitPending || !powerUp;
+        hitPending = deadlyHitPending = false;
+        if (gameOver || levelWon) return; // a run ends once, and a won level stays won
+
+        if (deadly)
         {
             CountDeathAndMaybeShowAd();
             animations.SetBool("game over", true);
@@ -37,6 +48,8 @@ public sealed partial class movement
             blink1();
         }
     }
+
+    bool hitPending, deadlyHitPending;
 
     /// <summary>The game-over sequence without the hop (the auto-scrolling camera left the character behind).</summary>
     public void endRun()

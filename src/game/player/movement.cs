@@ -56,6 +56,12 @@ public sealed partial class movement : Component
     public GameObject cameraTrigger;
     /// <summary>Played when a hit costs the big form.</summary>
     public AudioSource shrinkAudioSource;
+    /// <summary>The sideways speed of the ledge the character left in the air: it keeps it until it lands or is steered,
+    /// so a standing jump from a moving ledge comes down where it left.</summary>
+    public float carriedSpeed;
+    /// <summary>Below this vertical speed a grounded character has landed; above it, it still sinks onto what its ground
+    /// probe found, as after the landing clamp, and a ledge it is coming down on may still move under it.</summary>
+    const float LandedSpeed = 0.05f;
 
     Animator animations;
     GameObject mainCamera;
@@ -88,6 +94,7 @@ public sealed partial class movement : Component
 
     public override void Update(float dt)
     {
+        SettleHits();
         animations.SetBool("powerUp", powerUp);
         FollowCamera();
         AutoScroll();
@@ -98,7 +105,8 @@ public sealed partial class movement : Component
         }
 
         var v = rb.velocity;
-        rb.velocity = isWallOne || isWallTwo || gameOver ? new Vector2(0, v.Y) : new Vector2(s, v.Y);
+        if (s != 0 || transform.Parent != null || (isGrounded && MathF.Abs(v.Y) < LandedSpeed)) carriedSpeed = 0;
+        rb.velocity = isWallOne || isWallTwo || gameOver ? new Vector2(0, v.Y) : new Vector2(s + carriedSpeed, v.Y);
         if (waterControll) rb.velocity = new Vector2(rb.velocity.X, wS);
 
         Face();

@@ -177,7 +177,7 @@ public static class GameScene
         m.coin = UiKit.Label(scene, "coinLabel", Screen.CoinLabel, Screen.LabelSize, "0", align: TextAlign.Left, width: 300);
         m.coin.anchor = UIAnchor.TopLeft;
         var menu = UiKit.Button(scene, "menuButton", Screen.MenuButton, new Vector2(120, 120), "btn_menu", m.menuButton, pressedLook: true);
-        UiKit.Anchor(menu.gameObject, UIAnchor.TopRight);
+        UiKit.Anchor(menu.gameObject, UIAnchor.TopLeft);
         return menu.gameObject;
     }
 
@@ -224,8 +224,8 @@ public static class GameScene
         // "get ready!" sign, so the start reads as one transition.
         var startPanel = UiKit.Cover(scene, "startPanel", new Color(0.02f, 0.03f, 0.08f, 1f), order: 200).gameObject;
         startPanel.AddComponent(new FadesOut { delay = LevelStart.DarkHold, time = start.StartPanelTime });
-        var panel = UiKit.Picture(scene, "openingPanel", new Vector2(0, 20), new Vector2(760, 200), Art.Sprite("panel_dark"), order: 210, border: 6).gameObject;
-        var openingText = UiKit.Label(scene, "openingText", Vector2.Zero, 70, OpeningTitle.Untitled, panel.transform, order: 211);
+        var panel = UiKit.Picture(scene, "openingPanel", new Vector2(0, 20), new Vector2(1200, 240), Art.Sprite("panel_dark"), order: 210, border: 6).gameObject;
+        var openingText = UiKit.Label(scene, "openingText", Vector2.Zero, 70, OpeningTitle.Untitled, panel.transform, width: 1120, order: 211, lines: 2);
         openingText.gameObject.AddComponent(new OpeningTitle { label = openingText, titles = titles });
         var title = scene.CreateObject("levelTitle", managerObj.transform);
         title.transform.LocalPosition = new Vector3(LevelTitle.X, LevelTitle.Y, 0);
@@ -253,18 +253,19 @@ public static class GameScene
     {
         var root = UiKit.Node(scene, "endPanel", active: false);
         UiKit.Cover(scene, "endDim", new Color(0, 0, 0, 0.45f), root.transform, order: 300);
-        UiKit.Picture(scene, "endFrame", Vector2.Zero, new Vector2(900, 760), Art.Sprite("panel"), root.transform, order: 301, border: 6);
-        var title = UiKit.Label(scene, "endTitle", new Vector2(0, 250), 90, "level clear!", root.transform, order: 302, width: 860);
-        title.color = UiKit.Ink;
-        title.shadow = false;
+        UiKit.Picture(scene, "endFrame", Vector2.Zero, new Vector2(1300, 960), Art.Sprite("panel"), root.transform, order: 301, border: 6);
         var panel = root.AddComponent(new nextLevel { lastLevel = lastLevel });
+        var title = OptionsPanel.Ink(UiKit.Label(scene, "endTitle", new Vector2(0, 285), 80, "level clear!", root.transform, order: 302, width: 1000));
+        panel.timeText = OptionsPanel.Ink(UiKit.Label(scene, "endTime", new Vector2(0, 195), 46, "", root.transform, order: 302, width: 1040));
+        panel.coinsText = OptionsPanel.Ink(UiKit.Label(scene, "endCoins", new Vector2(0, 135), 46, "", root.transform, order: 302, width: 1040));
         root.AddComponent(new AudioSource { clip = Art.Clip("level_clear") });
         root.AddComponent(new playOnShow());
         root.AddComponent(new PanelFocus());
-        var next = UiKit.Button(scene, "NextLevel", new Vector2(0, 80), new Vector2(560, 130), "btn_wide", panel.NextLevel, parent: root.transform, order: 310, caption: "next level", pressedLook: true);
-        var restart = UiKit.Button(scene, "restartLevel", new Vector2(0, -70), new Vector2(560, 130), "btn_wide", panel.restartLevel, parent: root.transform, order: 310, caption: "play again", pressedLook: true);
-        var menu = UiKit.Button(scene, "menu", new Vector2(0, -220), new Vector2(560, 130), "btn_wide", panel.menu, parent: root.transform, order: 310, caption: "menu", pressedLook: true);
-        root.AddComponent(new buttonColumn { buttons = { next.gameObject, restart.gameObject, menu.gameObject }, top = new Vector2(0, 80) });
+        var top = new Vector2(0, 20);
+        var next = UiKit.Button(scene, "NextLevel", top, new Vector2(560, 130), "btn_wide", panel.NextLevel, parent: root.transform, order: 310, caption: "next level", pressedLook: true);
+        var restart = UiKit.Button(scene, "restartLevel", top - new Vector2(0, 140), new Vector2(560, 130), "btn_wide", panel.restartLevel, parent: root.transform, order: 310, caption: "play again", pressedLook: true);
+        var menu = UiKit.Button(scene, "menu", top - new Vector2(0, 280), new Vector2(560, 130), "btn_wide", panel.menu, parent: root.transform, order: 310, caption: "menu", pressedLook: true);
+        root.AddComponent(new buttonColumn { buttons = { next.gameObject, restart.gameObject, menu.gameObject }, top = top, spacing = 140 });
         panel.nextBtn = next.gameObject;
         return root;
     }

@@ -170,7 +170,7 @@ public static class LevelBuilder
             if (p.Name == "Level") { ctx.Problem(p.Line, "map property \"Level\" is set by the level's place in the game and cannot be given"); continue; }
             if (p.Name == TitleProperty) continue; // the opening panel's, not the section's
 
-            var problem = PropertyBinder.Bind(typeof(level), section, p, ctx.scene.engine.Physics.Layers, null, where: "on the map");
+            var problem = PropertyBinder.Bind(typeof(level), section, p, ctx.scene.engine.Physics.Layers, null, where: "on the map", content: ctx.content);
             if (problem != null) ctx.Problem(p.Line, problem.StartsWith("unknown", StringComparison.Ordinal) ? problem : "map " + problem);
         }
         return obj;

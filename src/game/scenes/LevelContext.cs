@@ -12,6 +12,8 @@ public sealed class LevelContext
     public int levelIndex;
     public string file;
     public GameObject endPanel;
+    /// <summary>The pictures and sounds the game has, when known (check-level): names a level gives are checked against them.</summary>
+    public ContentNames content;
     public readonly List<string> problems = new();
     public readonly List<PropertyBinder.PendingReference> pending = new();
     public readonly Dictionary<int, GameObject> objectsById = new();
@@ -76,7 +78,7 @@ public sealed class LevelContext
         {
             if (handledElsewhere.Contains(p.Name)) continue;
             if (target == null) { Problem(o, $"unknown property \"{p.Name}\": this kind of object takes no properties"); continue; }
-            var problem = PropertyBinder.Bind(target.GetType(), target, p, scene.engine.Physics.Layers, pending, o);
+            var problem = PropertyBinder.Bind(target.GetType(), target, p, scene.engine.Physics.Layers, pending, o, content: content);
             if (problem != null) Problem(o, problem);
         }
     }

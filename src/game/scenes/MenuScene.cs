@@ -63,7 +63,7 @@ public static class MenuScene
     {
         var panel = UiKit.Node(scene, "levelPanel");
         UiKit.Picture(scene, "levelFrame", new Vector2(0, -40), new Vector2(1500, 820), Art.Sprite("panel"), panel.transform, order: 30, border: 6);
-        var title = UiKit.Label(scene, "levelSelectTitle", new Vector2(0, 250), 72, "choose a level", panel.transform, width: 1200, order: 31);
+        var title = UiKit.Label(scene, "levelSelectTitle", new Vector2(0, 215), 72, "choose a level", panel.transform, width: 1200, order: 31);
         title.color = UiKit.Ink;
         title.shadow = false;
         var levels = UiKit.Node(scene, "levels", panel.transform);
@@ -71,7 +71,7 @@ public static class MenuScene
         for (int n = 0; n < perPage * Pages; n++)
         {
             int page = n / perPage, slot = n % perPage;
-            var at = new Vector2(-450 + 300 * (slot % ButtonsPerRow), 100 - 300 * (slot / ButtonsPerRow) - levelManager.PageSpacing * page);
+            var at = new Vector2(-450 + 300 * (slot % ButtonsPerRow), 60 - 290 * (slot / ButtonsPerRow) - levelManager.PageSpacing * page);
             if (n < setup.levels.Count) LevelButton(scene, levels.transform, n, at);
             else UiKit.Picture(scene, $"slot {n + 1}", at, LevelButtonSize, Art.Sprite("level_locked"), levels.transform, order: 40, color: new Color(1, 1, 1, 0.35f));
         }
@@ -116,21 +116,21 @@ public static class MenuScene
     static void BuildDeleteQuestion(Scene scene, levelManager menu)
     {
         var ask = UiKit.Node(scene, "deleteConfirmation");
-        UiKit.Cover(scene, "deleteDim", new Color(0, 0, 0, 0.55f), ask.transform, order: 400);
-        UiKit.Picture(scene, "deleteFrame", Vector2.Zero, new Vector2(1100, 520), Art.Sprite("panel"), ask.transform, order: 401, border: 6);
+        UiKit.Cover(scene, "deleteDim", new Color(0, 0, 0, 0.55f), ask.transform, order: 400).blocksInput = true;
+        UiKit.Picture(scene, "deleteFrame", Vector2.Zero, new Vector2(1100, 560), Art.Sprite("panel"), ask.transform, order: 401, border: 6);
         foreach (var text in new[]
         {
-            UiKit.Label(scene, "deleteQuestion", new Vector2(0, 150), 60, "delete all coins and levels?", ask.transform, width: 1050, order: 402),
+            UiKit.Label(scene, "deleteQuestion", new Vector2(0, 150), 60, "delete all coins and levels?", ask.transform, width: 960, order: 402),
             // Two short lines: one long one ran past the dialog's edges at common window sizes.
-            UiKit.Label(scene, "deleteHint", new Vector2(0, 20), 46, "press D again to delete,\nany other key to keep", ask.transform, width: 1000, order: 402),
+            UiKit.Label(scene, "deleteHint", new Vector2(0, 30), 46, "press D again to delete,\nany other key to keep", ask.transform, width: 960, order: 402, lines: 2),
         })
         {
             text.color = UiKit.Ink;
             text.shadow = false;
         }
         // "keep" comes first and so has the focus when the question opens: Enter alone never deletes anything.
-        UiKit.Button(scene, "cancelDelete", new Vector2(-230, -130), new Vector2(380, 130), "btn_wide", menu.cancelDelete, parent: ask.transform, order: 410, caption: "keep", pressedLook: true, clickSound: UiKit.BackSound);
-        UiKit.Button(scene, "confirmDelete", new Vector2(230, -130), new Vector2(380, 130), "btn_wide", menu.confirmDelete, parent: ask.transform, order: 410, caption: "delete", pressedLook: true);
+        UiKit.Button(scene, "cancelDelete", new Vector2(-230, -125), new Vector2(380, 130), "btn_wide", menu.cancelDelete, parent: ask.transform, order: 410, caption: "keep", pressedLook: true, clickSound: UiKit.BackSound);
+        UiKit.Button(scene, "confirmDelete", new Vector2(230, -125), new Vector2(380, 130), "btn_wide", menu.confirmDelete, parent: ask.transform, order: 410, caption: "delete", pressedLook: true);
         menu.deleteConfirmation = ask;
         ask.SetActive(false);
     }

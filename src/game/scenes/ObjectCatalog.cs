@@ -18,7 +18,8 @@ namespace Leapling.Game.Scenes;
 public static class ObjectCatalog
 {
     /// <param name="field">The component's field the property sets; null for one the level builder reads itself.</param>
-    public sealed record Property(string name, string takes, string unit, string defaultValue, string meaning, FieldInfo field);
+    /// <param name="value">The default itself, as the field holds it (null where none is shown).</param>
+    public sealed record Property(string name, string takes, string unit, string defaultValue, string meaning, FieldInfo field, object value = null);
 
     /// <param name="sprite">How the kind looks: its editor icon, or its first sprite in the game.</param>
     /// <param name="setByGame">Public fields the game itself sets while it plays: listed apart, never offered.</param>
@@ -99,7 +100,7 @@ public static class ObjectCatalog
             string shown = Shown(field, value, layers);
             if (unit == PropertyUnit.TilesPerStep && value is float perStep)
                 shown += $" ({(perStep / FrameStep).ToString("0.##", Inv)} tiles a second)";
-            list.Add(new Property(field.Name, Takes(field), UnitText(unit), shown, about?.Meaning ?? "", field));
+            list.Add(new Property(field.Name, Takes(field), UnitText(unit), shown, about?.Meaning ?? "", field, value));
         }
         return list;
     }

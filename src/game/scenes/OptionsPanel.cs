@@ -40,19 +40,19 @@ public static class OptionsPanel
     {
         var page = UiKit.Node(scene, "keysPanel", root.transform);
         Backdrop(scene, page, "keysDim", "keysFrame", new Vector2(1320, 1010), order);
-        Title(scene, page, "keysTitle", "keys", new Vector2(0, 335), order, fontSize: 70);
+        Title(scene, page, "keysTitle", "keys", new Vector2(0, 320), order, fontSize: 70);
         var actions = GameSettings.Actions;
         int perColumn = (actions.Count + 1) / 2;
         for (int i = 0; i < actions.Count; i++)
         {
             string action = actions[i];
-            var at = new Vector2(i < perColumn ? -290 : 290, 235 - Panels.RowStep * (i % perColumn));
-            var button = UiKit.Button(scene, "key " + action, at, new Vector2(540, 84), "btn_wide", null, parent: page.transform, order: order + 10, caption: action, pressedLook: true);
+            var at = new Vector2(i < perColumn ? -270 : 270, 235 - Panels.RowStep * (i % perColumn));
+            var button = UiKit.Button(scene, "key " + action, at, new Vector2(500, 84), "btn_wide", null, parent: page.transform, order: order + 10, caption: action, pressedLook: true);
             UiKit.SetOperation(button, () => menu.chooseKey(action, button));
             menu.keyCaptions.Add(Caption(button));
             if (i == 0) menu.firstKeyButton = button;
         }
-        menu.keysMessage = UiKit.Label(scene, "keysMessage", new Vector2(0, -225), 38, "", page.transform, width: 1100, order: order + 2);
+        menu.keysMessage = UiKit.Label(scene, "keysMessage", new Vector2(0, -225), 38, "", page.transform, width: 1040, order: order + 2, lines: 2);
         Ink(menu.keysMessage);
         UiKit.Button(scene, "resetKeys", new Vector2(-250, -330), new Vector2(440, 88), "btn_wide", menu.resetKeys, parent: page.transform, order: order + 10, caption: "reset to defaults", pressedLook: true);
         UiKit.Button(scene, "keysBack", new Vector2(250, -330), new Vector2(440, 88), "btn_wide", menu.keysBack, parent: page.transform, order: order + 10, caption: "back", pressedLook: true, clickSound: UiKit.BackSound);
@@ -63,11 +63,11 @@ public static class OptionsPanel
     static void BuildPrompt(Scene scene, GameObject root, OptionsMenu menu, int order)
     {
         var prompt = UiKit.Node(scene, "keyPrompt", root.transform);
-        Backdrop(scene, prompt, "keyPromptDim", "keyPromptFrame", new Vector2(1000, 420), order);
-        menu.promptText = UiKit.Label(scene, "keyPromptText", new Vector2(0, 100), 64, "", prompt.transform, width: 950, order: order + 2);
+        Backdrop(scene, prompt, "keyPromptDim", "keyPromptFrame", new Vector2(1000, 480), order);
+        menu.promptText = UiKit.Label(scene, "keyPromptText", new Vector2(0, 95), 64, "", prompt.transform, width: 880, order: order + 2, lines: 2);
         Ink(menu.promptText);
-        Ink(UiKit.Label(scene, "keyPromptHint", new Vector2(0, 10), 44, "Escape cancels", prompt.transform, width: 950, order: order + 2));
-        menu.cancelKeyButton = UiKit.Button(scene, "cancelKey", new Vector2(0, -110), new Vector2(400, 100), "btn_wide", menu.cancelKey, parent: prompt.transform, order: order + 10, caption: "cancel", pressedLook: true, clickSound: UiKit.BackSound);
+        Ink(UiKit.Label(scene, "keyPromptHint", new Vector2(0, -20), 44, "Escape cancels", prompt.transform, width: 880, order: order + 2));
+        menu.cancelKeyButton = UiKit.Button(scene, "cancelKey", new Vector2(0, -120), new Vector2(400, 100), "btn_wide", menu.cancelKey, parent: prompt.transform, order: order + 10, caption: "cancel", pressedLook: true, clickSound: UiKit.BackSound);
         menu.prompt = prompt;
         prompt.SetActive(false);
     }
@@ -81,7 +81,7 @@ public static class OptionsPanel
     }
 
     public static Text Title(Scene scene, GameObject page, string name, string text, Vector2 at, int order, float fontSize = 84) =>
-        Ink(UiKit.Label(scene, name, at, fontSize, text, page.transform, width: 1100, order: order + 2));
+        Ink(UiKit.Label(scene, name, at, fontSize, text, page.transform, width: 1000, order: order + 2));
 
     static Button Stepper(Scene scene, GameObject page, string name, string label, float y, Action down, Action up, int order, out Text value)
     {
@@ -105,7 +105,7 @@ public static class OptionsPanel
 
     static Text Caption(Button button) => button.transform.Children[0].gameObject.GetComponent<Text>();
 
-    static Text Ink(Text text)
+    public static Text Ink(Text text)
     {
         text.color = UiKit.Ink;
         text.shadow = false;

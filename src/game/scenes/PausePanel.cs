@@ -1,6 +1,7 @@
 using System.Numerics;
 using Leapling.Runtime;
 using static Leapling.Game.Scenes.Tuning;
+using static Leapling.Game.Scenes.OptionsPanel;
 
 namespace Leapling.Game.Scenes;
 
@@ -17,8 +18,8 @@ public static class PausePanel
 
         int order = Panels.PauseOrder;
         var panel = UiKit.Node(scene, "pausePanel", root.transform);
-        OptionsPanel.Backdrop(scene, panel, "pauseDim", "pauseFrame", new Vector2(760, 840), order);
-        OptionsPanel.Title(scene, panel, "pauseTitle", "paused", new Vector2(0, 300), order);
+        OptionsPanel.Backdrop(scene, panel, "pauseDim", "pauseFrame", new Vector2(820, 900), order);
+        OptionsPanel.Title(scene, panel, "pauseTitle", "paused", new Vector2(0, 280), order);
         var size = new Vector2(560, 120);
         pause.resumeButton = UiKit.Button(scene, PauseMenu.ResumeButtonName, new Vector2(0, 150), size, "btn_wide", pause.resume, parent: panel.transform, order: order + 10, caption: "resume", pressedLook: true, click: false);
         UiKit.Button(scene, "restartLevelButton", new Vector2(0, 10), size, "btn_wide", pause.restart, parent: panel.transform, order: order + 10, caption: "restart level", pressedLook: true);
@@ -28,10 +29,11 @@ public static class PausePanel
         panel.SetActive(false);
 
         var ask = UiKit.Node(scene, "leaveQuestion", root.transform);
-        OptionsPanel.Backdrop(scene, ask, "leaveDim", "leaveFrame", new Vector2(1160, 480), order + 50);
-        OptionsPanel.Title(scene, ask, "leaveText", "leave the level? coins of this run are lost", new Vector2(0, 100), order + 50, fontSize: 56);
-        UiKit.Button(scene, "leaveLevel", new Vector2(-240, -90), new Vector2(400, 120), "btn_wide", pause.leave, parent: ask.transform, order: order + 60, caption: "leave", pressedLook: true);
-        pause.stayButton = UiKit.Button(scene, "stayInLevel", new Vector2(240, -90), new Vector2(400, 120), "btn_wide", pause.stay, parent: ask.transform, order: order + 60, caption: "stay", pressedLook: true, clickSound: UiKit.BackSound);
+        OptionsPanel.Backdrop(scene, ask, "leaveDim", "leaveFrame", new Vector2(1160, 560), order + 50);
+        // Room for three lines: on a small window the question breaks rather than running past the frame.
+        Ink(UiKit.Label(scene, "leaveText", new Vector2(0, 85), 56, "leave the level? coins of this run are lost", ask.transform, width: 1000, order: order + 52, lines: 3));
+        UiKit.Button(scene, "leaveLevel", new Vector2(-240, -120), new Vector2(400, 120), "btn_wide", pause.leave, parent: ask.transform, order: order + 60, caption: "leave", pressedLook: true);
+        pause.stayButton = UiKit.Button(scene, "stayInLevel", new Vector2(240, -120), new Vector2(400, 120), "btn_wide", pause.stay, parent: ask.transform, order: order + 60, caption: "stay", pressedLook: true, clickSound: UiKit.BackSound);
         pause.leaveQuestion = ask;
         ask.SetActive(false);
         return pause;

@@ -25,7 +25,7 @@ public static class PropertyBinder
     /// <summary>Checks (and, with a target, applies) one property; returns a problem text or null.</summary>
     /// <param name="where">How the problem names the property's owner: "on the map", or "for coin" by default.</param>
     public static string Bind(Type componentType, Component target, TmxProperty p, LayerTable layers, List<PendingReference> pending,
-        TmxObject owner = null, string where = null)
+        TmxObject owner = null, string where = null, ContentNames content = null)
     {
         var field = FieldOf(componentType, p.Name);
         if (field == null || !IsBindable(field.FieldType))
@@ -47,6 +47,7 @@ public static class PropertyBinder
         }
         if (!TryConvert(field, p.Value, layers, out object value, out string expected))
             return Expect(p, expected);
+        if (content?.Missing(value) is string missing) return $"property \"{p.Name}\" {missing}";
         if (target != null) field.SetValue(target, value);
         return null;
     }

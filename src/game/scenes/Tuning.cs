@@ -254,14 +254,15 @@ public static class Tuning
         public static readonly Vector2 JumpButton = new(780, -390);
         public static readonly Vector2 SwimUpButton = new(780, -250);
         public static readonly Vector2 SwimDownButton = new(780, -450);
-        public static readonly Vector2 MenuButton = new(860, 460);
-        /// <summary>Beside the menu button, for touch and mouse players.</summary>
-        public static readonly Vector2 PauseButton = new(710, 460);
-        /// <summary>Left of the middle, beside the coins: the character stands in the middle of a following view, and a label
-        /// there would hide it at the top of every high jump.</summary>
-        public static readonly Vector2 LevelLabel = new(-300, 470);
-        public static readonly Vector2 CoinLabel = new(-650, 470);
-        public static readonly Vector2 CoinIcon = new(-860, 470);
+        /// <summary>The menu button leaves the level at once, so it sits in the corner across from the pause button (top
+        /// right, where a thumb reaching for pause lands), with the coin count between it and the level label.</summary>
+        public static readonly Vector2 MenuButton = new(-860, 460);
+        public static readonly Vector2 PauseButton = new(860, 460);
+        /// <summary>Right of the middle, towards the pause button: the character stands in the middle of a following view,
+        /// and a label there would hide it at the top of every high jump.</summary>
+        public static readonly Vector2 LevelLabel = new(480, 470);
+        public static readonly Vector2 CoinLabel = new(-500, 470);
+        public static readonly Vector2 CoinIcon = new(-710, 470);
         public const float LabelSize = 64f;
         /// <summary>The glow at an edge of an auto-scrolling view: its width on the canvas, and how near the edge (a
         /// fraction of the view's width) the character must come before it shows.</summary>

@@ -17,12 +17,15 @@ public static class UiKit
         return obj;
     }
 
+    /// <summary>A label whose box holds <paramref name="lines"/> lines of its letter height: a longer text is broken
+    /// at spaces into that many lines, or drawn smaller, on windows where it would not fit.</summary>
     public static Text Label(Scene scene, string name, Vector2 at, float fontSize, string text, Transform parent = null,
-        TextAlign align = TextAlign.Center, float width = 900, int order = 10)
+        TextAlign align = TextAlign.Center, float width = 900, int order = 10, int lines = 1)
     {
         var obj = Node(scene, name, parent);
         obj.transform.LocalPosition = new Vector3(at, 0);
-        return obj.AddComponent(new Text { text = text, fontSize = fontSize, align = align, size = new Vector2(width, fontSize * 1.3f), order = order });
+        var size = new Vector2(width, fontSize * (1.3f + 1.25f * (lines - 1)));
+        return obj.AddComponent(new Text { text = text, fontSize = fontSize, align = align, size = size, order = order });
     }
 
     public static Image Picture(Scene scene, string name, Vector2 at, Vector2 size, Sprite sprite, Transform parent = null,

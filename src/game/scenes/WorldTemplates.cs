@@ -110,7 +110,8 @@ public static class WorldTemplates
     {
         var obj = scene.CreateObject("stalactite");
         obj.layer = Layers.Debris;
-        obj.AddComponent(new Rigidbody { gravityScale = 0f });
+        // Hung still until it drops: a kinematic body is never pushed.
+        obj.AddComponent(new Rigidbody { bodyType = BodyKind.Kinematic, gravityScale = 0f });
         obj.AddComponent(new CircleCollider { radius = W.StalactiteRadius });
         obj.AddComponent(new SpriteRenderer { sprite = Art.Sprite("stalactite"), sortingOrder = HazardOrder });
         obj.AddComponent(new stalactite { trigger = W.StalactiteTrigger });

@@ -4,8 +4,9 @@ using Leapling.Runtime;
 namespace Leapling.Game;
 
 /// <summary>
-/// A sinking platform: while the player stands on it, it sinks by <see cref="speed"/> each frame step (not scaled by
-/// the frame time) down to 10 units below where it rests, carrying the player; when the player leaves, it rises back.
+/// A sinking platform: while the player stands on its top, it sinks by <see cref="speed"/> each frame step (not scaled
+/// by the frame time) down to 10 units below where it rests, carrying the player; when the player leaves, it rises back.
+/// A player standing on solid ground beside it as well holds it where it is: it sinks no lower than that ground.
 /// </summary>
 [LevelObject("platformFalling", "A ledge, the size of its rectangle (a point: 3 × 0.5 tiles), that sinks (up to 10 tiles) while the character stands on it and rises back when it steps off.", WakesWithLevel = true)]
 public sealed class platformFalling : Component
@@ -18,10 +19,11 @@ public sealed class platformFalling : Component
     public bool up;
 
     /// <summary>How far below its rest position the platform sinks at most.</summary>
-    const float SinkDepth = 10f;
+    public const float SinkDepth = 10f;
 
     Vector3 homePosition;
     movement playerMovement;
+    bool touching;
 
     public override void Start()
     {
@@ -31,23 +33,43 @@ public sealed class platformFalling : Component
 
     public override void Update(float dt)
     {
-        if (down) transform.Position = MathUtil.MoveTowards(transform.Position, homePosition - new Vector3(0, SinkDepth, 0), speed);
+        if (touching) TakeOrLetGo();
+        if (down && !PlatformRider.HeldBesides(playerMovement, gameObject, speed))
+            transform.Position = MathUtil.MoveTowards(transform.Position, homePosition - new Vector3(0, SinkDepth, 0), speed);
         if (up) transform.Position = MathUtil.MoveTowards(transform.Position, homePosition, speed);
+    }
+
+    /// <summary>It sinks while the player stands on its top, and rises back once the player has left the top.</summary>
+    void TakeOrLetGo()
+    {
+        bool onTop = PlatformRider.StandsOnTop(playerMovement, gameObject);
+        if (onTop && !down)
+        {
+            down = true;
+            up = false;
+            PlatformRider.Board(playerMovement, transform);
+        }
+        else if (!onTop && down) Leave();
+    }
+
+    void Leave()
+    {
+        down = false;
+        up = true;
+        PlatformRider.StepOff(playerMovement, transform, 0f);
     }
 
     public override void OnContactBegin(Collider other)
     {
         if (other.tag != "player") return;
-        down = true;
-        up = false;
-        PlatformRider.Board(playerMovement, transform);
+        touching = true;
+        TakeOrLetGo();
     }
 
     public override void OnContactEnd(Collider other)
     {
         if (other.tag != "player") return;
-        down = false;
-        up = true;
-        PlatformRider.StepOff(playerMovement, transform);
+        touching = false;
+        if (down) Leave();
     }
 }

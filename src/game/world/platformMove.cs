@@ -6,7 +6,8 @@ namespace Leapling.Game;
 /// <summary>
 /// A moving platform: back and forth between where it starts and <see cref="target"/>, or round the points of
 /// <see cref="cycleTarget"/> in order (its start is not part of the circuit). Targets are read every frame, so a moving
-/// point is followed. The player is carried by being made a child of the platform while the two touch.
+/// point is followed. The player standing on its top is carried by being made a child of the platform; a touch at its
+/// side or underneath carries nothing.
 /// </summary>
 [LevelObject("platformMove", "A moving ledge, the size of its rectangle (a point: 3 × 0.5 tiles): back and forth between its start and `target`, or round the points of `cycleTarget`. It carries the character standing on it.", WakesWithLevel = true)]
 public sealed class platformMove : Component
@@ -24,6 +25,10 @@ public sealed class platformMove : Component
     int cycleIndex;
     bool towardsTarget;
     movement playerMovement;
+    bool touching, onTop;
+
+    /// <summary>Its sideways speed in the latest frame step, which a character jumping off keeps.</summary>
+    public float speedX { get; private set; }
 
     public override void Start()
     {
@@ -34,7 +39,14 @@ public sealed class platformMove : Component
 
     public override void Update(float dt)
     {
-        float step = speed * dt;
+        if (touching) TakeOrLetGo();
+        float before = transform.Position.X;
+        Move(speed * dt);
+        speedX = dt > 0 ? (transform.Position.X - before) / dt : 0;
+    }
+
+    void Move(float step)
+    {
         if (!cycle)
         {
             var at = transform.Position;
@@ -50,6 +62,16 @@ public sealed class platformMove : Component
         if (cycleIndex >= cycleTarget.Length) cycleIndex = 0;
     }
 
+    /// <summary>A character touching the ledge is taken on when it arrives on the top (landing, or climbing up from a
+    /// side contact) and let go when it leaves the top.</summary>
+    void TakeOrLetGo()
+    {
+        bool wasOnTop = onTop;
+        onTop = PlatformRider.StandsOnTop(playerMovement, gameObject);
+        if (onTop && !wasOnTop) PlatformRider.Board(playerMovement, transform);
+        else if (!onTop && wasOnTop) PlatformRider.StepOff(playerMovement, transform, speedX);
+    }
+
     /// <summary>Back to the start, heading for the first point of the circuit (the back-and-forth direction stays).</summary>
     public void startpos()
     {
@@ -59,11 +81,15 @@ public sealed class platformMove : Component
 
     public override void OnContactBegin(Collider other)
     {
-        if (other.tag == "player") PlatformRider.Board(playerMovement, transform);
+        if (other.tag != "player") return;
+        touching = true;
+        TakeOrLetGo();
     }
 
     public override void OnContactEnd(Collider other)
     {
-        if (other.tag == "player") PlatformRider.StepOff(playerMovement, transform);
+        if (other.tag != "player") return;
+        touching = onTop = false;
+        PlatformRider.StepOff(playerMovement, transform, speedX);
     }
 }

@@ -4,7 +4,8 @@ using Leapling.Runtime;
 namespace Leapling.Game;
 
 /// <summary>A ceiling spike that drops when the player comes within <see cref="trigger"/> of it across (at any height)
-/// and is gone 3 s later. Its body hangs (gravity scale 0) until then.</summary>
+/// and is gone 3 s later. Until then its body hangs still: the scene gives it a kinematic body, which nothing passing
+/// (a moving ledge, a shell) can push away from its drop band, and the drop makes it a falling one.</summary>
 [LevelObject("stalactite", "A ceiling spike that drops when the character passes under it, lies where it lands and is gone 3 s later. It hurts as an enemy does.", WakesWithLevel = true)]
 public sealed class stalactite : Component
 {
@@ -36,6 +37,7 @@ public sealed class stalactite : Component
 
     void fall()
     {
+        body.bodyType = BodyKind.Dynamic;
         body.gravityScale = 2f;
         Destroy(gameObject, 3f);
     }

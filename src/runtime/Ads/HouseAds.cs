@@ -62,6 +62,9 @@ public sealed class HouseAds : IAdService
         {
             current.UI.acceptsInput = true;
             current.UI.IgnoreThisFrame(); // the Escape or click that closed the card is not also the game's
+            // A key held as the card goes (D, pressed at the card, would ask to delete everything) was meant for the
+            // card: it acts only once let go and pressed again.
+            current.Input.SpendHeld();
             if (pausedByCard) current.Resume();
             pausedByCard = false;
         }

@@ -42,21 +42,30 @@ public sealed class DelayedCalls
 
     internal int Count => calls.Count;
 
+    static bool InOrder(List<Call> list)
+    {
+        for (int i = 1; i < list.Count; i++)
+            if (ByDue(list[i - 1], list[i]) > 0) return false;
+        return true;
+    }
+
     /// <summary>Runs every call that is due, earliest first; calls scheduled while running wait for their own time.</summary>
     internal void RunDue(Action<Component, Action> invoke)
     {
         double now = clock() + 1e-6;
         dueNow.Clear();
-        for (int i = calls.Count - 1; i >= 0; i--)
+        // One sweep keeps the calls not yet due in their order: taking the due ones out one at a time would shift the
+        // rest each time (a level of thousands of spinning coins has hundreds due every frame).
+        int kept = 0;
+        for (int i = 0; i < calls.Count; i++)
         {
-            if (calls[i].due <= now)
-            {
-                dueNow.Add(calls[i]);
-                calls.RemoveAt(i);
-            }
+            var c = calls[i];
+            if (c.due <= now) dueNow.Add(c);
+            else calls[kept++] = c;
         }
+        calls.RemoveRange(kept, calls.Count - kept);
         if (dueNow.Count == 0) return;
-        dueNow.Sort(ByDue);
+        if (!InOrder(dueNow)) dueNow.Sort(ByDue); // calls due together were mostly made together, and are in order already
         foreach (var c in dueNow)
             if (!c.owner.gameObject.destroyed && !c.owner.faulted)
                 invoke(c.owner, c.action);

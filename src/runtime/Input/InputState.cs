@@ -64,6 +64,18 @@ public sealed class InputState
         if (FirstKeyDown == key) FirstKeyDown = Key.None;
     }
 
+    /// <summary>Every key held now has done its work (an ad card closed over it): it acts again only once it has been
+    /// let go and pressed anew.</summary>
+    internal void SpendHeld()
+    {
+        foreach (var k in held)
+        {
+            spent.Add(k);
+            wentDown.Remove(k);
+            if (FirstKeyDown == k) FirstKeyDown = Key.None;
+        }
+    }
+
     /// <summary>Remembers what is held when the game pauses: the rules, which do not run while paused, must later
     /// hear of keys let go (or pressed and still held) in the meantime.</summary>
     internal void HoldForPause()
@@ -72,11 +84,12 @@ public sealed class InputState
         heldAtPause.UnionWith(held);
     }
 
-    /// <summary>On the first frame after a pause: a key let go during it came up now, one pressed and still held went down now.</summary>
+    /// <summary>On the first frame after a pause: a key let go during it came up now, one pressed and still held went down
+    /// now; one held throughout but spent meanwhile (an ad card closed over it) counts as let go.</summary>
     internal void CatchUpAfterPause()
     {
         foreach (var k in heldAtPause)
-            if (!held.Contains(k)) cameUp.Add(k);
+            if (!held.Contains(k) || spent.Contains(k)) cameUp.Add(k);
         foreach (var k in held)
             if (!heldAtPause.Contains(k) && !spent.Contains(k)) wentDown.Add(k);
         heldAtPause.Clear();

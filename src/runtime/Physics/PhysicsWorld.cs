@@ -84,6 +84,14 @@ public sealed class PhysicsWorld
         Reindex(pb);
     }
 
+    internal void ChangeBodyType(Rigidbody rb)
+    {
+        var pb = rb.owner;
+        pb.body.BodyType = rb.AetherType;
+        pb.ApplyMass();
+        Reindex(pb);
+    }
+
     internal void AttachCollider(Collider c)
     {
         var pb = BodyFor(c.gameObject, BodyType.Static);

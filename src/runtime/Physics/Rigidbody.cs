@@ -8,7 +8,19 @@ public enum BodyKind { Dynamic, Kinematic, Static }
 /// <summary>A rigid body: its motion moves the object's transform, and moving the transform moves it.</summary>
 public sealed class Rigidbody : Component
 {
-    public BodyKind bodyType = BodyKind.Dynamic;
+    BodyKind kind = BodyKind.Dynamic;
+    /// <summary>Dynamic (moved by forces and pushed by others), kinematic (moved only by its own velocity or transform,
+    /// never pushed) or static. It can change while the body is in the world: a hanging weight that drops.</summary>
+    public BodyKind bodyType
+    {
+        get => kind;
+        set
+        {
+            if (kind == value) return;
+            kind = value;
+            if (owner != null) engine.Physics.ChangeBodyType(this);
+        }
+    }
     /// <summary>Multiplies the world's gravity for this body.</summary>
     public float gravityScale = 1f;
     public float mass = 1f;

@@ -3,7 +3,8 @@ using System.Numerics;
 namespace Leapling.Runtime;
 
 /// <summary>Moves a keyboard/gamepad focus between the buttons shown on the canvas: to the nearest one in the pressed
-/// direction, or the next in order with Tab. Only the frontmost group of buttons (an open dialog's) takes the focus.</summary>
+/// direction, or the next in order with Tab. Only the frontmost group of buttons (an open dialog's) takes the focus:
+/// never a button a dialog's backdrop covers, however near its order.</summary>
 internal sealed class FocusNavigator
 {
     readonly Engine engine;
@@ -23,7 +24,7 @@ internal sealed class FocusNavigator
         {
             if (!o.activeInHierarchy) continue;
             var b = o.GetComponent<Button>();
-            if (b == null || !b.enabled || !b.drawn || !OnCanvas(b)) continue;
+            if (b == null || !b.enabled || !b.drawn || !OnCanvas(b) || engine.UI.IsCovered(b)) continue;
             candidates.Add(b);
             front = Math.Max(front, b.order);
         }

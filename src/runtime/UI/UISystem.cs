@@ -212,8 +212,8 @@ public sealed class UISystem
         return best != null && BlockerOrderAt(canvasPoint) > best.order ? null : best;
     }
 
-    /// <summary>A dialog's backdrop lies over this button, so its bound key must not press it.</summary>
-    bool IsCovered(Button b)
+    /// <summary>A dialog's backdrop lies over this button, so neither its bound key nor the focus may reach it.</summary>
+    internal bool IsCovered(Button b)
     {
         return BlockerOrderAt(b.CanvasPosition) > b.order;
     }

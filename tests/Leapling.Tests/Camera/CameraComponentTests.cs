@@ -103,8 +103,9 @@ public class CameraComponentTests
         var shaker = camera.GetComponent<cameraShake>();
         Vector3 last = start;
         float furthestStep = 0;
-        while (shaker.shake)
+        for (int frames = 0; shaker.shake; frames++)
         {
+            Assert.True(frames < 1000, "the shake never ended");
             engine.Step();
             furthestStep = MathF.Max(furthestStep, Vector3.Distance(last, camera.transform.Position));
             last = camera.transform.Position;

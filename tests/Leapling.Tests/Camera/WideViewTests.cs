@@ -86,12 +86,12 @@ public class WideViewTests
     {
         var g = TestGame.Create();
         g.Step(5);
-        var menu = g.scene.Find("menuButton").GetComponent<Button>();
+        var menu = g.scene.Find("menuButton").GetComponent<Button>(); // in the top-left corner, as the coins are
         var coins = g.scene.Find("coinLabel").GetComponent<Text>();
         var at16by9 = (menu.CanvasPosition, coins.CanvasPosition);
 
         g.engine.UI.CanvasSize = new Vector2(2560, 1080);
-        Assert.Equal(at16by9.Item1 + new Vector2(320, 0), menu.CanvasPosition);
+        Assert.Equal(at16by9.Item1 - new Vector2(320, 0), menu.CanvasPosition);
         Assert.Equal(at16by9.Item2 - new Vector2(320, 0), coins.CanvasPosition);
         Assert.Same(menu, g.engine.UI.ButtonAt(menu.CanvasPosition));
         Assert.Null(g.engine.UI.ButtonAt(at16by9.Item1)); // where it was at 16:9 is empty now

@@ -73,8 +73,8 @@ public class AdTests
         Assert.Null(g.engine.Ads.Showing);
     }
 
-    [Fact]
-    public void In_the_menu_D_D_behind_an_ad_card_deletes_nothing_and_works_again_once_it_is_closed()
+    /// <summary>The menu with 40 coins stored and the ad card up over it.</summary>
+    static (FullGame g, KeyValueStore store) MenuBehindACard()
     {
         var store = KeyValueStore.InMemory();
         store.SetInt("coins", 40);
@@ -83,6 +83,13 @@ public class AdTests
         g.Press("a");
         g.Step();
         Assert.NotNull(g.engine.Ads.Showing);
+        return (g, store);
+    }
+
+    [Fact]
+    public void In_the_menu_D_D_behind_an_ad_card_deletes_nothing_and_works_again_once_it_is_closed()
+    {
+        var (g, store) = MenuBehindACard();
         foreach (var key in new[] { Key.D, Key.D, Key.Down, Key.Enter }) g.Tap(key);
         Assert.Equal(40, store.GetInt("coins"));
         Assert.DoesNotContain("deleted", g.Log);
@@ -93,6 +100,28 @@ public class AdTests
         Assert.NotNull(g.Find("mainButtons")); // the Escape that closed the card was the card's alone
         g.Tap(Key.D);
         g.KeyDown(Key.D); g.Step();
+        Assert.Contains("deleted", g.Log);
+    }
+
+    [Fact]
+    public void In_the_menu_D_held_through_the_cards_close_deletes_nothing_until_it_is_let_go_and_pressed_again()
+    {
+        var (g, store) = MenuBehindACard();
+        g.KeyDown(Key.D);
+        g.Step(5);
+        g.Tap(Key.Escape); // D still held
+        Assert.Null(g.engine.Ads.Showing);
+        g.Step(5);
+        Assert.Null(g.Find("deleteConfirmation"));
+        g.KeyUp(Key.D);
+        g.Step();
+        Assert.Null(g.Find("deleteConfirmation"));
+        Assert.Equal(40, store.GetInt("coins"));
+        Assert.DoesNotContain("deleted", g.Log);
+
+        g.Tap(Key.D); // released, pressed again: the question
+        Assert.NotNull(g.Find("deleteConfirmation"));
+        g.Tap(Key.D);
         Assert.Contains("deleted", g.Log);
     }
 
@@ -115,8 +144,14 @@ public class AdTests
         g.engine.Input.QueueKey(Key.Escape, true);
         g.Step(10);
         Assert.Null(g.engine.Ads.Showing);
-        // Afterwards the character does what the keys say now: runs on if D is still held, stands if it was let go.
-        Assert.Equal(letGoBehindTheCard ? 0f : Tuning.Player.Speed, g.player.s);
+        // Afterwards the character stands: a key still held when the card closed acts only once pressed again.
+        Assert.Equal(0f, g.player.s);
+        if (!letGoBehindTheCard) g.engine.Input.QueueKey(Key.D, false);
+        g.Step();
+        Assert.Equal(0f, g.player.s);
+        g.engine.Input.QueueKey(Key.D, true);
+        g.Step();
+        Assert.Equal(Tuning.Player.Speed, g.player.s);
         g.AssertNoFaults();
     }
 

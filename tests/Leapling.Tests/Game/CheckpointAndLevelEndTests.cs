@@ -179,7 +179,7 @@ public class CheckpointAndLevelEndTests
         Assert.Null(g.Find("NextLevel"));
         Assert.NotNull(g.Find("restartLevel"));
         // The buttons close up: restart takes the hidden next button's place.
-        Assert.Equal(80f, g.Find("restartLevel").transform.LocalPosition.Y);
+        Assert.Equal(20f, g.Find("restartLevel").transform.LocalPosition.Y);
         Assert.Single(g.Log, l => l == "current level 1 / last level 1");
         Arrive(g, end);
         Assert.Single(g.Log, l => l.StartsWith("current level"));

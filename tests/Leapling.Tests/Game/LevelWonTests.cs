@@ -46,6 +46,44 @@ public class LevelWonTests
         g.AssertNoFaults();
     }
 
+    /// <summary>A spike inside the level end, met in the same step as the end: the win holds and the spike does nothing,
+    /// whichever of the two the level file lists first.</summary>
+    [Theory]
+    [InlineData("end-then-spike.tmx")]
+    [InlineData("spike-then-end.tmx")]
+    public void A_spike_met_in_the_same_step_as_the_level_end_leaves_the_level_won(string level)
+    {
+        var store = KeyValueStore.InMemory();
+        var g = FullGame.Create(new[] { level }, store: store);
+        g.Step(5);
+        g.KeyDown(Key.D);
+        g.StepUntil(() => g.Find("endPanel") != null || g.player.gameOver, 600);
+        var scene = g.scene;
+        g.Step(120); // past the second after which a death reloads the level
+
+        Assert.Same(scene, g.scene);
+        Assert.NotNull(g.Find("endPanel"));
+        Assert.False(g.player.gameOver);
+        Assert.DoesNotContain("game over", g.Log);
+        Assert.False(store.HasKey("d"), "a death was counted");
+        Assert.Equal(1, store.GetInt("completedLevels"));
+        g.AssertNoFaults();
+    }
+
+    [Fact]
+    public void A_character_whose_run_has_ended_wins_nothing_at_the_level_end()
+    {
+        var store = KeyValueStore.InMemory();
+        var g = FullGame.Create(new[] { "end-then-spike.tmx" }, store: store);
+        g.Step(5);
+        g.player.endRun();
+        g.player.transform.Position = new System.Numerics.Vector3(16.5f, -2.5f, 0); // inside the level end, past the spike
+        g.Step(30);
+        Assert.Null(g.Find("endPanel"));
+        Assert.Equal(0, store.GetInt("completedLevels"));
+        Assert.Single(g.Log, "game over");
+    }
+
     [Theory]
     [InlineData(Key.Down, 0, "NextLevel")]
     [InlineData(Key.Down, 1, "restartLevel")]

@@ -149,6 +149,47 @@ public class PauseTests
     }
 
     [Fact]
+    public void The_focus_stays_inside_the_leave_question_whatever_arrow_is_pressed()
+    {
+        var g = Level();
+        g.Step(100);
+        g.Tap(Key.Escape);
+        g.Press("pauseMenuButton");
+        g.Release("pauseMenuButton");
+        g.Step();
+        Assert.Equal("stayInLevel", g.engine.UI.Focused?.name);
+        foreach (var (key, expected) in new[] { (Key.Left, "leaveLevel"), (Key.Left, "leaveLevel"), (Key.Up, "leaveLevel"),
+                     (Key.Down, "leaveLevel"), (Key.Right, "stayInLevel"), (Key.Right, "stayInLevel"), (Key.Up, "stayInLevel"), (Key.Tab, "leaveLevel"), (Key.Tab, "stayInLevel") })
+        {
+            g.Tap(key);
+            Assert.Equal(expected, g.engine.UI.Focused?.name);
+        }
+        g.Tap(Key.Enter); // "stay": back on the pause panel, not into options
+        Assert.Null(g.Find("leaveQuestion"));
+        Assert.Null(g.Find("optionsPanel"));
+        Assert.Equal(PauseMenu.ResumeButtonName, g.engine.UI.Focused?.name);
+    }
+
+    [Theory]
+    [InlineData(1920, 1440)]
+    [InlineData(1920, 1080)]
+    [InlineData(2520, 1080)]
+    public void A_touch_that_misses_the_pause_button_by_a_little_never_lands_on_the_menu_button(float width, float height)
+    {
+        var g = Level();
+        g.Step(100);
+        g.engine.UI.CanvasSize = new System.Numerics.Vector2(width, height);
+        var pause = g.Find(PauseMenu.PauseButtonName).GetComponent<Button>();
+        var menu = g.Find("menuButton").GetComponent<Button>();
+        Assert.Same(pause, g.engine.UI.ButtonAt(pause.CanvasPosition));
+        Assert.Same(menu, g.engine.UI.ButtonAt(menu.CanvasPosition));
+        // Two and a half button widths around the pause button, where a thumb reaching for it lands.
+        for (float dx = -300; dx <= 300; dx += 20)
+            for (float dy = -300; dy <= 300; dy += 20)
+                Assert.NotSame(menu, g.engine.UI.ButtonAt(pause.CanvasPosition + new System.Numerics.Vector2(dx, dy)));
+    }
+
+    [Fact]
     public void Restart_starts_the_level_over_without_the_checkpoint_and_unheld()
     {
         var g = Level();

@@ -43,13 +43,14 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void The_game_s_own_levels_are_valid()
+    public void The_game_s_own_levels_and_the_worked_example_are_valid_with_every_sprite_and_sound_they_name()
     {
-        var levels = Directory.GetFiles(Path.Combine(RepoRoot(), "content", "levels"), "*.tmx");
+        var levels = Directory.GetFiles(Path.Combine(RepoRoot(), "content", "levels"), "*.tmx").Append(Path.Combine(RepoRoot(), "content", "examples", "first-level.tmx"));
+        var content = LevelCheck.NamesIn(Path.Combine(RepoRoot(), "content"));
         Assert.NotEmpty(levels);
         foreach (var level in levels)
         {
-            var (code, lines) = LevelCheck.Check(level);
+            var (code, lines) = LevelCheck.Check(level, content);
             Assert.True(code == LevelCheck.Valid, string.Join("\n", lines));
         }
     }

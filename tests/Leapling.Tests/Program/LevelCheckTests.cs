@@ -51,7 +51,16 @@ public class LevelCheckTests
             "map property \"maxX\" is \"-Infinity\"; expected finite numbers" },
         { Finish.Replace(MapProperties, MapProperties + "<property name=\"backgroundSprite\" type=\"file\" value=\"../sprites/backdrop_blue.png\"/>"),
             "map property \"backgroundSprite\" is a file (\"../sprites/backdrop_blue.png\"); expected a sprite name: make it a string property in Tiled and write the name" },
+        // Names the game has no picture or sound for (drawn magenta, or silent).
+        { Finish.Replace(MapProperties, MapProperties + "<property name=\"backgroundSprite\" value=\"backdrop_bleu\"/>"),
+            "map property \"backgroundSprite\" names sprite \"backdrop_bleu\", which content/sprites does not have; did you mean \"backdrop_blue\"?" },
+        { Finish.Replace(MapProperties, MapProperties + "<property name=\"sondtrack\" value=\"music_lnd\"/>"),
+            "map property \"sondtrack\" names sound \"music_lnd\", which content/sounds does not have; did you mean \"music_land\"?" },
+        { Finish.Replace("type=\"coin\" x=\"136\" y=\"182\"><point/>", "type=\"coin\" x=\"136\" y=\"182\"><properties><property name=\"coins\" value=\"coin_0,spinning_coin\"/></properties><point/>"),
+            "object 3 (coin): property \"coins\" names sprite \"spinning_coin\", which content/sprites does not have" },
     };
+
+    static readonly Leapling.Game.Scenes.ContentNames GameContent = LevelCheck.NamesIn(Path.Combine(CommandLineTests.RepoRoot(), "content"));
 
     [Theory, MemberData(nameof(Unplayable))]
     public void A_map_that_cannot_be_played_is_a_problem_with_its_reason(string map, string reason)
@@ -59,7 +68,7 @@ public class LevelCheckTests
         using var folder = new TempFolder();
         File.Copy(FullGame.Fixture("tiles.png"), folder.File("tiles.png"));
         File.WriteAllText(folder.File("level.tmx"), map);
-        var (code, lines) = LevelCheck.Check(folder.File("level.tmx"));
+        var (code, lines) = LevelCheck.Check(folder.File("level.tmx"), GameContent);
         Assert.True(code == LevelCheck.Invalid, string.Join("\n", lines));
         Assert.Contains(lines, l => l.Contains(reason));
     }

@@ -13,7 +13,7 @@ namespace Leapling.Tests.Program;
 public class ObjectCatalogTests
 {
     static readonly string Root = CommandLineTests.RepoRoot();
-    const string Remake = "remake it: dotnet run --project src/desktop -- list-objects --readme README.md --tileset content/tilesets/objects.tsx";
+    const string Remake = "remake it: dotnet run --project src/desktop -- list-objects --readme README.md --tileset content/tilesets/objects.tsx --tiled-project content/levels/leapling.tiled-project";
 
     [Fact]
     public void The_README_object_table_is_the_one_list_objects_makes()

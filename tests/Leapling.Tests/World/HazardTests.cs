@@ -111,6 +111,29 @@ public class HazardTests
     }
 
     [Fact]
+    public void AMagmaBallIsRemovedInTheFrameItFirstDropsBelowTheSpawner()
+    {
+        GameObject spawner = null;
+        var game = TestGame.Create((g, scene) =>
+        {
+            spawner = WorldTemplates.MagmaSpawner(scene);
+            spawner.transform.Position = new Vector3(10, 5, 0); // the floor is 5 below: the ball falls freely past it
+        });
+        var m = spawner.GetComponent<magmaBall>();
+        var balls = new HashSet<GameObject>();
+        for (int i = 0; i < 600; i++)
+        {
+            game.Step();
+            if (!Component.IsAlive(m.magma)) continue;
+            balls.Add(m.magma);
+            // After each frame a ball still in play is never below its spawner, and once it is, it is gone.
+            Assert.True(m.magma.transform.Position.Y >= 5f, $"frame {i}: a ball at y = {m.magma.transform.Position.Y}");
+        }
+        Assert.True(balls.Count >= 3, $"{balls.Count} balls in 10 s");
+        Assert.All(balls.Where(b => b != m.magma), b => Assert.True(b.IsDestroyed));
+    }
+
+    [Fact]
     public void AMagmaBallTooWeakToRiseStillLivesUntilItFallsBelowTheSpawner()
     {
         GameObject spawner = null;

@@ -38,23 +38,25 @@ public class PlatformTests
     }
 
     [Fact]
-    public void ABackAndForthPlatformTurnsExactlyAtEachEnd()
+    public void ABackAndForthPlatformTurnsExactlyAtEachEndRoundTripAfterRoundTrip()
     {
         var game = GadgetLevel.Start();
         var shuttle = game.Find("shuttle");
         var far = game.PositionOf("shuttle end");
         var home = new Vector3(15.5f, -1.25f, 0); // where the map puts it
-        bool reachedFar = false, backHome = false;
-        for (int i = 0; i < 600 && !backHome; i++)
+        // 6 units each way at 2 a second: a round trip every 6 s. Count landings on each end, in turn.
+        int roundTrips = 0;
+        bool headingOut = true;
+        for (int i = 0; i < 1200 && roundTrips < 3; i++)
         {
             game.Step();
             var p = shuttle.transform.Position;
             Assert.InRange(p.X, home.X - 1e-4f, far.X + 1e-4f);
             Assert.Equal(home.Y, p.Y);
-            reachedFar |= MathUtil.Equal(p, far);
-            backHome = reachedFar && MathUtil.Equal(p, home);
+            if (headingOut && MathUtil.Equal(p, far)) headingOut = false;
+            else if (!headingOut && MathUtil.Equal(p, home)) { headingOut = true; roundTrips++; }
         }
-        Assert.True(backHome, "the shuttle never landed exactly on both ends");
+        Assert.Equal(3, roundTrips);
     }
 
     [Fact]

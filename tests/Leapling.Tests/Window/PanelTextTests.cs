@@ -1,0 +1,170 @@
+using Leapling.Desktop.Window;
+using Leapling.Game.Scenes;
+using Leapling.Runtime;
+using Leapling.Tests.Support;
+using Raylib_cs;
+using Xunit;
+using Image = Leapling.Runtime.Image;
+using Transform = Leapling.Runtime.Transform;
+
+namespace Leapling.Tests.Window;
+
+/// <summary>Every text of every panel, fitted as the window draws it, lies inside its panel's frame (and a button's
+/// caption inside its button) at every window scale and shape.</summary>
+public class PanelTextTests
+{
+    [Theory]
+    [InlineData("level clear!", 80, 1000, 100, 80, new[] { "level clear!" })]
+    [InlineData("level clear!", 80, 300, 100, 50, new[] { "level clear!" })] // too wide: a smaller step
+    [InlineData("level clear!", 80, 1000, 60, 60, new[] { "level clear!" })] // too tall: a smaller step
+    [InlineData("leave the level? coins of this run are lost", 20, 200, 70, 20, new[] { "leave the level?", "coins of this run", "are lost" })]
+    [InlineData("press D again to delete,\nany other key", 30, 2000, 100, 30, new[] { "press D again to delete,", "any other key" })]
+    [InlineData("unbreakable-word here", 10, 40, 60, 10, new[] { "unbreakable-word", "here" })] // a long word stands alone
+    [InlineData("no room for two lines", 20, 60, 20, 10, new[] { "no room for two lines" })] // too small for anything: the least step
+    public void A_text_takes_the_largest_step_that_fits_breaking_at_spaces_only_where_the_box_is_tall_enough(
+        string text, float pixels, float width, float height, int size, string[] lines)
+    {
+        var fit = new TextFit();
+        fit.Update(text, pixels, width, height);
+        Assert.Equal(size, fit.size);
+        Assert.Equal(lines, fit.lines.Select(l => text.Substring(l.start, l.length)).ToArray());
+        Assert.Equal(fit.lines.Max(l => PixelFont.Width(text.AsSpan(l.start, l.length), size)), fit.width);
+    }
+
+    [Fact]
+    public void The_letter_widths_measure_as_the_font_draws()
+    {
+        // From the font itself: "paused" is 35 pixels wide at 10 and 140 at 40; "iiii" 7 at 10.
+        Assert.Equal(35f, PixelFont.Width("paused", 10));
+        Assert.Equal(140f, PixelFont.Width("paused", 40));
+        Assert.Equal(7f, PixelFont.Width("iiii", 10));
+        Assert.Equal(140f, PixelFont.Width("delete all coins and levels?", 10));
+    }
+
+    /// <summary>The first window of every scale setting (288 × 160 times the scale), that window's width at 4:3 and its
+    /// height at 16:9 and 21:9, and the common full sizes.</summary>
+    public static IEnumerable<(int width, int height)> Windows()
+    {
+        foreach (int s in Enumerable.Range(1, 8))
+        {
+            yield return (288 * s, 160 * s);
+            yield return (288 * s, 216 * s);
+            yield return ((int)MathF.Round(160 * s * 16f / 9f), 160 * s);
+            yield return ((int)MathF.Round(160 * s * 21f / 9f), 160 * s);
+        }
+        yield return (1280, 720);
+        yield return (1920, 1080);
+        yield return (1366, 768);
+        yield return (2560, 1080);
+        yield return (1024, 768);
+    }
+
+    /// <summary>The longest text a label can be given while its panel shows.</summary>
+    static readonly Dictionary<string, string> LongestTexts = new()
+    {
+        ["coinText"] = "99999",
+        ["keyPromptText"] = "press a key for fullscreen",
+        ["keysMessage"] = "Backspace is already the key for fullscreen; choose another",
+        ["musicValue"] = "100%",
+        ["effectsValue"] = "100%",
+        ["scaleValue"] = "8x",
+        ["windowMode caption"] = "fullscreen",
+        ["onScreenControls caption"] = "always",
+        ["screenShake caption"] = "off",
+        ["endTime"] = "time 999.9 s  new best!",
+        ["endCoins"] = "coins 999 / 999",
+    };
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void Every_panel_text_fits_its_frame_at_every_window_size(int sceneIndex)
+    {
+        var g = FullGame.Create(new[] { "runway.tmx" }, startScene: sceneIndex, ads: new NoAds());
+        g.Step(3);
+        var titles = LevelFile.LoadFolder(Path.Combine(Program.CommandLineTests.RepoRoot(), "content", "levels")).Select(l => LevelBuilder.TitleOf(l.Map) ?? "");
+        string longestTitle = titles.MaxBy(t => PixelFont.Width(t, 10));
+        foreach (var t in g.scene.Objects.SelectMany(o => o.Components).OfType<Text>())
+        {
+            if (t.gameObject.name == "openingText") t.text = longestTitle;
+            if (LongestTexts.TryGetValue(t.gameObject.name, out var longest)) t.text = longest;
+            else if (t.gameObject.name.StartsWith("key ") && t.gameObject.name.EndsWith(" caption")) t.text = t.text.Split(':')[0] + ": Backspace";
+        }
+        var frames = g.scene.Objects.SelectMany(o => o.Components).OfType<Image>().Where(i => i.border > 0).ToList();
+        Assert.NotEmpty(frames);
+        var problems = new List<string>();
+        foreach (var frame in frames)
+        {
+            var container = frame.transform.Children.Count > 0 ? frame.transform : frame.transform.Parent ?? frame.transform;
+            var shown = new List<GameObject>();
+            for (var t = frame.transform; t != null; t = t.Parent)
+                if (!t.gameObject.ActiveSelf) { t.gameObject.SetActive(true); shown.Add(t.gameObject); }
+            var texts = Descendants(container).SelectMany(o => o.Components).OfType<Text>()
+                .Where(t => t.order > frame.order && t.gameObject.activeInHierarchy && !string.IsNullOrEmpty(t.text)).ToList();
+            var (sw, sh) = PngSize(frame.sprite.name);
+            foreach (var (width, height) in Windows())
+            {
+                var box = Letterbox.Fit(width, height);
+                // Nine key rows in two columns need more than the 160 × 288 pixels of the smallest window: at the pixel
+                // font's least size "fullscreen: Backspace" alone is 113 pixels wide. That page is held to the rule from
+                // the second scale on.
+                if (frame.gameObject.name == "keysFrame" && box.Scale < 2) continue;
+                box.ApplyTo(g.engine);
+                var frameRect = box.CanvasRectToWindow(frame.CanvasPosition, frame.size);
+                float border = NineSlice.BorderPixels(sw, sh, frame.border, frameRect);
+                var inside = new Rectangle(frameRect.X + border, frameRect.Y + border, frameRect.Width - 2 * border, frameRect.Height - 2 * border);
+                foreach (var text in texts)
+                {
+                    if (!OnCanvas(text, g.engine)) continue; // another page of the level select
+                    var drawn = Drawn(text, box);
+                    string where = $"{width}x{height}: \"{text.text}\" ({text.gameObject.name}) at {drawn.X},{drawn.Y} {drawn.Width}x{drawn.Height}";
+                    if (!Within(drawn, inside)) problems.Add($"{where} leaves {frame.gameObject.name}'s inside {inside.X},{inside.Y} {inside.Width}x{inside.Height}");
+                    var button = text.transform.Parent?.gameObject.GetComponent<Button>();
+                    if (button != null && !Within(drawn, box.CanvasRectToWindow(button.CanvasPosition, button.size)))
+                        problems.Add($"{where} leaves its button");
+                }
+            }
+            foreach (var o in shown) o.SetActive(false);
+        }
+        Assert.True(problems.Count == 0, $"{problems.Count} texts spill:\n" + string.Join("\n", problems.Take(400)));
+    }
+
+    static Rectangle Drawn(Text text, Letterbox box)
+    {
+        var rect = box.CanvasRectToWindow(text.CanvasPosition, text.size);
+        var fit = new TextFit();
+        fit.Update(text.text, text.fontSize * box.CanvasScale, rect.Width, rect.Height);
+        float x = text.align switch
+        {
+            TextAlign.Left => rect.X,
+            TextAlign.Right => rect.X + rect.Width - fit.width,
+            _ => rect.X + (rect.Width - fit.width) / 2f,
+        };
+        return new Rectangle(x, Letterbox.Snap(rect.Y + (rect.Height - fit.Height) / 2f), fit.width, fit.Height);
+    }
+
+    static bool Within(Rectangle r, Rectangle outer) =>
+        r.X >= outer.X - 0.5f && r.Y >= outer.Y - 0.5f && r.X + r.Width <= outer.X + outer.Width + 0.5f && r.Y + r.Height <= outer.Y + outer.Height + 0.5f;
+
+    static bool OnCanvas(Text t, Engine engine)
+    {
+        var p = t.CanvasPosition;
+        var half = engine.UI.CanvasSize / 2f;
+        return MathF.Abs(p.X) <= half.X && MathF.Abs(p.Y) <= half.Y;
+    }
+
+    static IEnumerable<GameObject> Descendants(Transform t)
+    {
+        yield return t.gameObject;
+        foreach (var c in t.Children)
+            foreach (var d in Descendants(c)) yield return d;
+    }
+
+    /// <summary>A sprite picture's size, from its PNG header.</summary>
+    static (int width, int height) PngSize(string sprite)
+    {
+        var bytes = File.ReadAllBytes(Path.Combine(Program.CommandLineTests.RepoRoot(), "content", "sprites", sprite + ".png"));
+        static int At(byte[] b, int i) => (b[i] << 24) | (b[i + 1] << 16) | (b[i + 2] << 8) | b[i + 3];
+        return (At(bytes, 16), At(bytes, 20));
+    }
+}
