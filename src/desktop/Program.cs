@@ -44,6 +44,7 @@ public static class Program
             if (problem != null) return WindowProblem(problem);
         }
         if (cl.StateOut != null) StateReport.Write(host.Engine, cl.StateOut);
+        host.Close(Console.Error);
         return NormalEnd;
     }
 

@@ -55,9 +55,11 @@ public sealed class GameHost : IDisposable
         foreach (System.Collections.DictionaryEntry e in Environment.GetEnvironmentVariables()) env[(string)e.Key] = (string)e.Value;
         host.Settings = GameSettings.Load(saveDir, env, early.Add);
         Action<string> storeLog = line => { lock (early) early.Add(line); host.Engine?.Log.Post(line); };
+        var earlyNotices = new PlayerNotices();
+        Action<string> tellPlayer = line => (host.Engine?.Notices ?? earlyNotices).Post(line);
         // A one-file run (a designer trying a level) keeps its own progress: in memory, or in --save-dir when given.
         // The player's save is never read or written by it.
-        host.Store = cl.LevelFile != null && cl.SaveDir == null ? KeyValueStore.InMemory() : KeyValueStore.Open(saveDir, storeLog);
+        host.Store = cl.LevelFile != null && cl.SaveDir == null ? KeyValueStore.InMemory() : KeyValueStore.Open(saveDir, storeLog, tellPlayer);
         setup.adUnitId = host.Settings.InterstitialAdUnitId;
 
         IAdService ads = host.Settings.AdsEnabled && !cl.NoAds ? new HouseAds() : new NoAds();
@@ -68,7 +70,10 @@ public sealed class GameHost : IDisposable
         foreach (var line in earlyDebug) host.Engine.Log.Debug(line);
         lock (early) foreach (var line in early) host.Engine.Log.Write(line);
         host.Engine.Settings = host.Settings;
-        host.settingsWriter = SettingsFileWriter.Follow(host.Settings, saveDir, line => host.Engine.Log.Post(line));
+        while (earlyNotices.TryTake(out var notice)) host.Engine.Notices.Post(notice);
+        // Only the copy that holds the save folder writes the settings beside it.
+        host.settingsWriter = SettingsFileWriter.Follow(host.Settings, saveDir, host.Store.OwnsFolder,
+            line => host.Engine.Log.Post(line), host.Engine.Notices.Post);
 
         // The view takes the shape of the window it will have (headless runs too, when a size is given), before the
         // first scene is built: the levels' camera limits depend on the view's width.
@@ -111,5 +116,14 @@ public sealed class GameHost : IDisposable
     {
         settingsWriter?.Flush();
         Store?.Dispose();
+    }
+
+    /// <summary>Saves what is pending and says, on <paramref name="errors"/>, what could not be saved: the window is gone
+    /// by then, so this is where the player learns of it.</summary>
+    public void Close(TextWriter errors)
+    {
+        Dispose();
+        if (Store?.LastSaveProblem is string save) errors.WriteLine($"leapling: the last progress could not be saved in {Store.Folder}: {save}");
+        if (settingsWriter?.LastProblem is string settings) errors.WriteLine($"leapling: the last settings change could not be saved: {settings}");
     }
 }

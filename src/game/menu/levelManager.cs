@@ -24,6 +24,8 @@ public sealed class levelManager : Component
     public GameObject deleteConfirmation;
     /// <summary>While the options panel is open its keys are its own: D there does not ask to delete.</summary>
     public OptionsMenu optionsPanel;
+    /// <summary>The first view's "continue": shown while a checkpoint is stored.</summary>
+    public GameObject continueButton;
 
     a adComponent;
     bool askingToDelete;
@@ -36,7 +38,22 @@ public sealed class levelManager : Component
         coin_();
         coinText.text = Store.GetInt(StoreKeys.Coins).ToString(System.Globalization.CultureInfo.InvariantCulture);
         adComponent = FindObjectOfType<a>();
+        continueButton?.SetActive(CheckpointStored);
     }
+
+    /// <summary>A run left at a checkpoint (the window closed mid-level, a game over, the menu button) can be taken up.</summary>
+    bool CheckpointStored => Store.GetFloat(StoreKeys.CheckpointX) != 0 && Store.GetFloat(StoreKeys.CheckpointY) != 0;
+
+    /// <summary>Starts the stored level again at its stored checkpoint, which it keeps (a level button would clear it):
+    /// an ad first if one is loaded, then the game half a second later, as a level button does.</summary>
+    public void continueLevel()
+    {
+        if (!CheckpointStored || IsInvoking(nameof(loadGame))) return; // deleted since the menu started, or already on its way
+        a();
+        Invoke(nameof(loadGame), 0.5f);
+    }
+
+    void loadGame() => engine.LoadScene(1);
 
     void coin_()
     {

@@ -22,6 +22,7 @@ public static class GameScene
         var player = BuildPlayer(scene);
         var menuButton = BuildHud(scene, m);
         BuildEdgeWarning(scene, player.GetComponent<movement>(), managerObj);
+        SceneCommon.Notices(scene);
         var controls = BuildControls(scene, player.GetComponent<movement>());
         var endPanel = BuildEndPanel(scene, setup.levels.Count - 1);
         BuildStart(scene, managerObj, controls, setup.levels.Select(l => LevelBuilder.TitleOf(l.Map)).ToArray());

@@ -29,18 +29,24 @@ public static class MenuScene
         forground.color = Tuning.Colors.Green;
 
         SceneCommon.Ads(scene, setup.adUnitId);
+        SceneCommon.Notices(scene);
         var music = scene.CreateObject("menuMusic");
         music.AddComponent(new AudioSource { clip = Art.Clip("music_menu"), loop = true, volume = 0.7f });
         music.AddComponent(new playOnShow());
         var menu = scene.CreateObject("levelManager").AddComponent(new levelManager { coins = Art.Frames("coin_icon_", 4) });
 
-        UiKit.Picture(scene, "title", new Vector2(0, 300), new Vector2(960, 288), Art.Sprite("title"));
+        UiKit.Picture(scene, "title", new Vector2(0, 320), new Vector2(960, 288), Art.Sprite("title"));
 
         var main = UiKit.Node(scene, "mainButtons");
-        UiKit.Button(scene, "levelsMenu", new Vector2(0, -20), new Vector2(600, 140), "btn_wide", menu.levelsMenu, parent: main.transform, caption: "play", pressedLook: true);
+        var size = new Vector2(600, 130);
+        // "continue" comes first, so it has the focus while it shows; the column closes up when it does not.
+        var resume = UiKit.Button(scene, "continueButton", Vector2.Zero, size, "btn_wide", menu.continueLevel, parent: main.transform, caption: "continue", pressedLook: true);
+        var play = UiKit.Button(scene, "levelsMenu", Vector2.Zero, size, "btn_wide", menu.levelsMenu, parent: main.transform, caption: "play", pressedLook: true);
         var options = OptionsPanel.Build(scene);
-        UiKit.Button(scene, "optionsButton", new Vector2(0, -185), new Vector2(600, 140), "btn_wide", () => options.Open(null), parent: main.transform, caption: "options", pressedLook: true);
-        UiKit.Button(scene, "exitGame", new Vector2(0, -350), new Vector2(600, 140), "btn_wide", menu.exitGame, parent: main.transform, caption: "quit", pressedLook: true, clickSound: UiKit.BackSound);
+        var settings = UiKit.Button(scene, "optionsButton", Vector2.Zero, size, "btn_wide", () => options.Open(null), parent: main.transform, caption: "options", pressedLook: true);
+        var quit = UiKit.Button(scene, "exitGame", Vector2.Zero, size, "btn_wide", menu.exitGame, parent: main.transform, caption: "quit", pressedLook: true, clickSound: UiKit.BackSound);
+        main.AddComponent(new buttonColumn { buttons = { resume.gameObject, play.gameObject, settings.gameObject, quit.gameObject }, top = new Vector2(0, 30), spacing = 150 });
+        menu.continueButton = resume.gameObject;
         UiKit.Anchor(UiKit.Button(scene, "a", new Vector2(820, -420), new Vector2(140, 140), "btn_ad", menu.a, parent: main.transform).gameObject, UIAnchor.BottomRight);
 
         var coinsPanel = UiKit.Node(scene, "coinsPanel");

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Leapling.Runtime;
-using static Leapling.Game.Scenes.Tuning;
 using static Leapling.Game.Scenes.OptionsPanel;
+using static Leapling.Game.Scenes.Tuning;
 
 namespace Leapling.Game.Scenes;
 

@@ -14,6 +14,19 @@ public static class SceneCommon
         return obj.AddComponent(new a { interstitialAdUnitId = adUnitId, openSound = obj.AddComponent(new AudioSource { clip = Art.Clip("ad_open") }) });
     }
 
+    /// <summary>The bar along the bottom that tells the player of problems posted to <see cref="Engine.Notices"/>.</summary>
+    public static NoticeBar Notices(Scene scene)
+    {
+        var bar = UiKit.Node(scene, "noticeBar");
+        bar.transform.LocalPosition = new Vector3(Screen.NoticeBar, 0);
+        UiKit.Picture(scene, "noticeBacking", Vector2.Zero, Screen.NoticeBarSize, null, bar.transform, order: Screen.NoticeOrder,
+            color: new Color(0.06f, 0.05f, 0.11f, 0.85f));
+        var text = UiKit.Label(scene, "noticeText", Vector2.Zero, Screen.NoticeTextSize, "", bar.transform,
+            width: Screen.NoticeBarSize.X - 40, order: Screen.NoticeOrder + 1);
+        UiKit.Anchor(bar, UIAnchor.Bottom);
+        return scene.CreateObject("notices").AddComponent(new NoticeBar { bar = bar, text = text, seconds = Screen.NoticeSeconds });
+    }
+
     public static void NameLayers(PhysicsWorld physics)
     {
         var l = physics.Layers;

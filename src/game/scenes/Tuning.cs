@@ -268,6 +268,13 @@ public static class Tuning
         /// fraction of the view's width) the character must come before it shows.</summary>
         public const float EdgeWarningWidth = 150f;
         public const float EdgeWarningReach = 0.25f;
+        /// <summary>The bar that tells the player of a problem (a damaged settings file, a save that failed): along the
+        /// bottom, over every panel but the ad card, for a few seconds a notice.</summary>
+        public static readonly Vector2 NoticeBar = new(0, -480);
+        public static readonly Vector2 NoticeBarSize = new(1400, 84);
+        public const float NoticeTextSize = 34f;
+        public const int NoticeOrder = 900;
+        public const float NoticeSeconds = 6f;
     }
 
     /// <summary>The pause and options panels: draw orders (over the level's own panels, under the ad card) and row spacing.</summary>

@@ -13,6 +13,8 @@ public sealed class Engine
     public const float FixedDelta = 1f / 60f;
 
     public readonly Log Log = new();
+    /// <summary>Problems the player must know of, for the showing scene to tell on screen.</summary>
+    public readonly PlayerNotices Notices = new();
     public readonly InputState Input = new();
     public readonly PhysicsWorld Physics;
     public readonly UISystem UI;

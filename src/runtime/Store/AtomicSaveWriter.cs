@@ -73,9 +73,19 @@ internal sealed class AtomicSaveWriter
 
     static void WriteSynced(string path, byte[] bytes)
     {
-        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
+        using var stream = CreateNew(path);
         stream.Write(bytes);
         stream.Flush(flushToDisk: true);
+    }
+
+    /// <summary>
+    /// A new, empty file of that name. Whatever had the name is removed first, a link as a link: a file is never
+    /// opened through a link someone planted under a temporary name, so the link's target is never emptied or written.
+    /// </summary>
+    internal static FileStream CreateNew(string path)
+    {
+        File.Delete(path);
+        return new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
     }
 
     static void TryDelete(string path)

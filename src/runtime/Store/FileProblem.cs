@@ -14,4 +14,7 @@ internal static class FileProblem
 
     /// <summary>The exception's message as a clause for a log line (no trailing full stop).</summary>
     public static string Reason(Exception e) => e.Message.Trim().TrimEnd('.');
+
+    /// <summary>A reason short enough for a line on the screen (the log keeps it whole).</summary>
+    public static string Short(string reason) => reason.Length <= 32 ? reason : reason[..31] + "…";
 }

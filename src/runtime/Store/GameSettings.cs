@@ -120,19 +120,6 @@ public sealed class GameSettings
         Changed?.Invoke(name);
     }
 
-    /// <summary>The settings as settings.json holds them: every setting by its name, the keys as an object.</summary>
-    public string ToJson()
-    {
-        var text = new System.Text.StringBuilder("{\n");
-        foreach (var field in SettingFields.All)
-            text.Append("  ").Append(SettingFields.Quote(field.JsonName)).Append(": ").Append(field.DescribeCurrent(this)).Append(",\n");
-        text.Append("  ").Append(SettingFields.Quote(SettingFields.KeysName)).Append(": {");
-        for (int i = 0; i < Actions.Count; i++)
-            text.Append(i == 0 ? "\n" : ",\n").Append("    ").Append(SettingFields.Quote(Actions[i])).Append(": ").Append(SettingFields.Quote(keys[Actions[i]]));
-        text.Append("\n  }\n}\n");
-        return text.ToString();
-    }
-
     public static string DefaultKeyFor(string action)
     {
         int index = IndexOfAction(action);
@@ -140,20 +127,25 @@ public sealed class GameSettings
     }
 
     /// <summary>
-    /// Reads settings.json in <paramref name="folder"/> (null: no file), then the environment. Never throws: a missing file
-    /// means defaults; every problem is one log line naming the file or variable, and the value concerned
-    /// falls back to its default.
+    /// Reads settings.json in <paramref name="folder"/> (null: no file), then the environment. Never throws and never
+    /// changes a file: a missing file means defaults; every problem is one log line naming the file or variable, and the
+    /// value concerned falls back to its default (a damaged file keeps what could be read; see
+    /// <see cref="SettingsFileWriter"/> for setting it aside).
     /// </summary>
     public static GameSettings Load(string folder, IDictionary<string, string> environment, Action<string> log)
     {
         log ??= _ => { };
         var settings = new GameSettings();
         if (!string.IsNullOrWhiteSpace(folder))
-            new SettingsFileReader(Path.Combine(folder, FileName), log).ApplyTo(settings);
+            settings.FromFile = new SettingsFileReader(Path.Combine(folder, FileName), log).ApplyTo(settings);
         if (environment != null)
             new SettingsEnvironmentReader(environment, log).ApplyTo(settings);
         return settings;
     }
+
+    /// <summary>What settings.json held when the game started (a write keeps it and changes only what the player
+    /// changed).</summary>
+    internal SettingsFileContent FromFile { get; private set; } = new();
 
     internal void BindKey(string action, string keyName) => keys[action] = keyName;
 

@@ -18,24 +18,43 @@ public sealed class KeyValueStore : IDisposable
     readonly SaveFolderLock folderLock;
     bool disposed;
 
-    KeyValueStore(string folder, Dictionary<string, StoreValue> values, SaveFolderLock folderLock, Action<string> log)
+    KeyValueStore(string folder, Dictionary<string, StoreValue> values, SaveFolderLock folderLock, Action<string> log,
+        Action<string> tellPlayer = null)
     {
         Folder = folder;
         this.values = values;
         this.folderLock = folderLock;
         if (folderLock != null)
         {
+            tellPlayer ??= _ => { };
             var writer = new AtomicSaveWriter(new SaveFiles(folder));
             saver = new BackgroundSaver(gate, CopyEntriesLocked, writer.Write,
-                e => log($"cannot write saves to {folder}: {FileProblem.Reason(e)}; progress of this session will not be kept"));
+                e =>
+                {
+                    log($"cannot write saves to {folder}: {FileProblem.Reason(e)}; progress is kept in memory and saved again with the next change");
+                    tellPlayer($"progress could not be saved ({FileProblem.Short(FileProblem.Reason(e))}): trying again with the next change");
+                },
+                () =>
+                {
+                    log($"saves to {folder} work again: progress is saved");
+                    tellPlayer("progress is saved again");
+                });
         }
     }
 
     /// <summary>The save folder, or null for a store that never had one.</summary>
     public string Folder { get; }
 
-    /// <summary>True while changes are being saved; false in memory, in read-only mode, or after a failed write.</summary>
+    /// <summary>True while changes are being saved; false in memory, in read-only mode, or while the last write failed.</summary>
     public bool SavesToDisk => saver != null && saver.IsSaving;
+
+    /// <summary>True when this copy of the game holds the save folder (the lock), so that it alone writes there; the
+    /// settings file beside the save follows the same rule.</summary>
+    public bool OwnsFolder => folderLock != null;
+
+    /// <summary>Why the last save failed, while none has succeeded since (read it after <see cref="Dispose"/> to learn
+    /// whether the last change reached the disk); null when all is saved.</summary>
+    public string LastSaveProblem => saver?.LastFailure is Exception e ? FileProblem.Reason(e) : null;
 
     /// <summary>How many save files the writer has written; for diagnostics and for checking that writes coalesce.</summary>
     public int FilesWritten => saver?.FilesWritten ?? 0;
@@ -45,7 +64,9 @@ public sealed class KeyValueStore : IDisposable
     /// file problem: a damaged save is set aside and its backup used; a folder that cannot be written, or is
     /// in use by another running copy, gives a store that reads what is there and keeps changes in memory.
     /// </summary>
-    public static KeyValueStore Open(string folder, Action<string> log)
+    /// <param name="tellPlayer">Told, in a short line for the screen, of problems the player must know of (a save
+    /// that failed, another copy holding the folder); it may be called from the writer thread.</param>
+    public static KeyValueStore Open(string folder, Action<string> log, Action<string> tellPlayer = null)
     {
         if (string.IsNullOrWhiteSpace(folder))
             throw new ArgumentException("pass the folder to keep saves in, e.g. KeyValueStore.DefaultFolder()", nameof(folder));
@@ -68,6 +89,7 @@ public sealed class KeyValueStore : IDisposable
         {
             case SaveFolderLock.Outcome.HeldByAnotherCopy:
                 safeLog($"another copy of Leapling is using {fullFolder}; this copy will not save progress");
+                SafeLog(tellPlayer)("another copy of Leapling is running: this one will not save progress or settings");
                 return ReadOnly(files, safeLog);
             case SaveFolderLock.Outcome.Failed:
                 safeLog(CannotWrite(fullFolder, lockProblem));
@@ -77,7 +99,7 @@ public sealed class KeyValueStore : IDisposable
         // Creating the temporary file both proves the folder takes new files and clears one left by a crash.
         try
         {
-            new FileStream(files.TempPath, FileMode.Create, FileAccess.Write, FileShare.None).Dispose();
+            AtomicSaveWriter.CreateNew(files.TempPath).Dispose();
             File.Delete(files.TempPath);
             File.Delete(files.BackupTempPath);
         }
@@ -95,7 +117,7 @@ public sealed class KeyValueStore : IDisposable
             folderLock.Dispose();
             return new KeyValueStore(fullFolder, loaded, null, safeLog);
         }
-        return new KeyValueStore(fullFolder, loaded, folderLock, safeLog);
+        return new KeyValueStore(fullFolder, loaded, folderLock, safeLog, SafeLog(tellPlayer));
     }
 
     /// <summary>A store with no file at all: for tests, and for when there is nowhere to save.</summary>

@@ -27,12 +27,16 @@ internal sealed class SaveFiles
     public string LockPath { get; }
 
     /// <summary>A name for setting a damaged save aside, stamped with the UTC time and never clashing with an older one.</summary>
-    public string NewCorruptPath(DateTime utcNow)
+    public string NewCorruptPath(DateTime utcNow) => NewCorruptPath(Folder, SaveName, utcNow);
+
+    /// <summary>A name for setting the damaged file <paramref name="fileName"/> of <paramref name="folder"/> aside:
+    /// "NAME.corrupt-" and the UTC time, never clashing with an older one.</summary>
+    public static string NewCorruptPath(string folder, string fileName, DateTime utcNow)
     {
-        string stem = $"{SaveName}.corrupt-{utcNow:yyyyMMdd'T'HHmmss'Z'}";
-        string path = Path.Combine(Folder, stem);
+        string stem = $"{fileName}.corrupt-{utcNow:yyyyMMdd'T'HHmmss'Z'}";
+        string path = Path.Combine(folder, stem);
         for (int n = 2; File.Exists(path) || Directory.Exists(path); n++)
-            path = Path.Combine(Folder, $"{stem}-{n}");
+            path = Path.Combine(folder, $"{stem}-{n}");
         return path;
     }
 }

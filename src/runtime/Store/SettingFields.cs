@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Text;
+using System.Text.Encodings.Web;
 using System.Text.Json;
 
 namespace Leapling.Runtime.Store;
@@ -96,7 +98,13 @@ internal static class SettingFields
         }
     }
 
-    public static string Quote(string text) => "\"" + text.Replace("\\", "\\\\").Replace("\"", "\\\"") + "\"";
+    /// <summary>The text as a JSON string, escaped by the standard encoder (control characters too); for the file and
+    /// for log lines. Text that is not whole Unicode (a lone UTF-16 surrogate) shows U+FFFD in its place.</summary>
+    public static string Quote(string text)
+    {
+        string whole = Encoding.UTF8.GetString(Encoding.UTF8.GetBytes(text));
+        return "\"" + JsonEncodedText.Encode(whole, JavaScriptEncoder.UnsafeRelaxedJsonEscaping) + "\"";
+    }
 
     static bool TryReadBool(JsonElement element, out bool value)
     {

@@ -156,6 +156,51 @@ public class MenuTests
         Assert.Equal(new[] { "coin_icon_0", "coin_icon_1", "coin_icon_2", "coin_icon_3", "coin_icon_0" }, names);
     }
 
+    static KeyValueStore LeftAtACheckpoint()
+    {
+        var store = KeyValueStore.InMemory();
+        store.SetInt("completedLevels", 1);
+        store.SetInt("currentLevel", 1);
+        store.SetFloat("xPosition", 10);
+        store.SetFloat("yPosition", -20.375f); // level 2's spawn height, 6.5 tiles on
+        return store;
+    }
+
+    [Fact]
+    public void Continue_shows_only_while_a_checkpoint_is_stored_and_takes_the_run_up_there_keeping_it()
+    {
+        var none = Menu();
+        Assert.Null(none.Find("continueButton"));
+        Assert.Equal("levelsMenu", none.engine.UI.Focused?.name);
+
+        var store = LeftAtACheckpoint();
+        var g = Menu(store);
+        Assert.NotNull(g.Find("continueButton"));
+        Assert.Equal("continueButton", g.engine.UI.Focused?.name);
+        Assert.True(g.Find("continueButton").transform.Position.Y > g.Find("levelsMenu").transform.Position.Y);
+        g.Tap(Key.Enter);
+        Assert.InRange(g.StepUntil(() => g.scene.index == 1, 60), 25, 31);
+        g.Step(20);
+        Assert.Equal("level 2", g.manager.level.text);
+        Assert.Equal(10f, g.player.transform.Position.X, 1);
+        Assert.Equal(10f, store.GetFloat("xPosition"));
+        Assert.Equal(-20.375f, store.GetFloat("yPosition"));
+    }
+
+    [Fact]
+    public void Continue_after_everything_was_deleted_in_the_same_menu_does_nothing()
+    {
+        var store = LeftAtACheckpoint();
+        var g = Menu(store);
+        g.Tap(Key.D);
+        g.Tap(Key.D);
+        Assert.Contains("deleted", g.Log);
+        g.Press("continueButton");
+        g.Release("continueButton");
+        g.Step(60);
+        Assert.Equal(0, g.scene.index);
+    }
+
     [Fact]
     public void Keyboard_navigation_moves_the_focus_and_enter_presses_the_focused_button()
     {

@@ -124,11 +124,11 @@ public class OptionsTests
     }
 
     [Fact]
-    public void The_settings_file_the_game_writes_is_read_back_with_the_same_names()
+    public void The_settings_file_the_game_writes_is_read_back_with_the_same_names_and_holds_only_what_changed()
     {
         using var folder = new TempFolder();
         var settings = GameSettings.Load(folder.Path, new Dictionary<string, string>(), null);
-        var writer = SettingsFileWriter.Follow(settings, folder.Path, null);
+        var writer = SettingsFileWriter.Follow(settings, folder.Path, mayWrite: true, null);
         settings.MusicVolume = 0.3f;
         settings.EffectsVolume = 0.6f;
         settings.IsFullscreen = true;
@@ -140,14 +140,18 @@ public class OptionsTests
 
         string json = File.ReadAllText(folder.File("settings.json"));
         foreach (var name in new[] { "\"musicVolume\": 0.3", "\"effectsVolume\": 0.6", "\"windowMode\": \"fullscreen\"", "\"windowScale\": 2",
-                     "\"screenShake\": false", "\"onScreenControls\": \"never\"", "\"jump\": \"K\"", "\"volume\": 0.8" })
+                     "\"screenShake\": false", "\"onScreenControls\": \"never\"", "\"jump\": \"K\"" })
             Assert.Contains(name, json);
+        // Nobody changed these: they stay out of the file, so a later default or an environment value still applies.
+        foreach (var untouched in new[] { "\"volume\"", "\"adsEnabled\"", "\"left\"" })
+            Assert.DoesNotContain(untouched, json);
         Assert.Empty(Directory.GetFiles(folder.Path, "*.tmp"));
 
         var log = new LogLines();
         var again = GameSettings.Load(folder.Path, new Dictionary<string, string>(), log.Add);
         Assert.Empty(log.All);
-        Assert.Equal(settings.ToJson(), again.ToJson());
+        Assert.Equal((0.3f, 0.6f, true, 2, false, "never", "K"),
+            (again.MusicVolume, again.EffectsVolume, again.IsFullscreen, again.WindowScale, again.ScreenShake, again.OnScreenControls, again.Keys["jump"]));
     }
 
     [Fact]
@@ -169,5 +173,36 @@ public class OptionsTests
         using var next = GameHost.Create(cl, null, out _, out _);
         Assert.False(next.Settings.ScreenShake);
         Assert.Equal(0.9f, next.Settings.EffectsVolume, 3);
+    }
+
+    [Fact]
+    public void A_damaged_settings_file_is_told_on_the_menu_once_and_a_save_that_fails_at_the_close_is_told_on_stderr()
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.File("settings.json"), "{ \"volume\": 0.3 \"windowScale\": 2 }");
+        var cl = CommandLine.Parse(new[] { "--headless", "--no-ads", "--save-dir", folder.Path, "--content",
+            Path.Combine(Leapling.Tests.Program.CommandLineTests.RepoRoot(), "content") }, out _);
+
+        var host = GameHost.Create(cl, null, out _, out _);
+        host.Engine.Log.echo = false;
+        host.Engine.Step();
+        var notice = host.Engine.Scene.FindIncludingInactive("noticeText");
+        Assert.True(notice.activeInHierarchy);
+        Assert.Equal("settings.json was damaged: its readable settings are kept", notice.GetComponent<Text>().text);
+        for (int f = 0; f < 60 * 7; f++) host.Engine.Step();
+        Assert.False(notice.activeInHierarchy);
+
+        Directory.CreateDirectory(folder.File("progress.sav.tmp")); // no room for the last save
+        host.Store.SetInt("coins", 12);
+        var errors = new StringWriter();
+        host.Close(errors);
+        Assert.StartsWith($"leapling: the last progress could not be saved in {folder.Path}: ", errors.ToString());
+
+        Directory.Delete(folder.File("progress.sav.tmp"));
+        using var next = GameHost.Create(cl, null, out _, out _);
+        next.Engine.Log.echo = false;
+        next.Engine.Step();
+        Assert.False(next.Engine.Scene.FindIncludingInactive("noticeText").activeInHierarchy);
+        Assert.Equal((0.3f, 2), (next.Settings.Volume, next.Settings.WindowScale));
     }
 }

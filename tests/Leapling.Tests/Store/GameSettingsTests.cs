@@ -93,17 +93,18 @@ public class GameSettingsTests
     }
 
     [Fact]
-    public void MalformedJsonNamesTheFileAndLineAndUsesDefaults()
+    public void MalformedJsonNamesTheFileAndLineAndKeepsWhatCouldBeRead()
     {
         using var folder = new TempFolder();
         var log = new LogLines();
 
         var settings = LoadFile(folder, "{\n  \"volume\": 0.5,\n  \"windowScale\": two\n}", log);
 
-        Assert.Equal(0.8f, settings.Volume);
+        Assert.Equal(0.5f, settings.Volume);
+        Assert.Equal(4, settings.WindowScale);
         string line = log.Single();
         Assert.StartsWith($"settings file {folder.File("settings.json")} line 3: ", line);
-        Assert.EndsWith("; using default settings", line);
+        Assert.EndsWith("; the settings before and after it are kept", line);
         Assert.DoesNotContain("LineNumber", line);
     }
 

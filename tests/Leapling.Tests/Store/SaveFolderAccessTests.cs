@@ -79,14 +79,15 @@ public class SaveFolderAccessTests
     }
 
     [Fact]
-    public void AWriteThatFailsMidSessionIsReportedOnceAndFlushDoesNotHang()
+    public void AWriteThatFailsMidSessionIsToldOnceAndTriedAgainWithTheNextChange()
     {
         using var folder = new TempFolder();
         var log = new LogLines();
-        using var store = KeyValueStore.Open(folder.Path, log.Add);
+        var told = new LogLines();
+        using var store = KeyValueStore.Open(folder.Path, log.Add, told.Add);
         store.SetInt("coins", 1);
         store.Flush();
-        Directory.CreateDirectory(folder.File("progress.sav.tmp"));
+        Directory.CreateDirectory(folder.File("progress.sav.tmp")); // a full disk, as far as the writer can tell
 
         store.SetInt("coins", 2);
         store.Flush();
@@ -94,8 +95,32 @@ public class SaveFolderAccessTests
         store.Flush();
 
         Assert.StartsWith($"cannot write saves to {folder.Path}: ", log.Single());
+        Assert.StartsWith("progress could not be saved", told.Single());
         Assert.False(store.SavesToDisk);
-        Assert.Equal(3, store.GetInt("coins"));
+        Assert.NotNull(store.LastSaveProblem);
         Assert.Equal(1, KeyValueStoreTests.ReadCopyOfSave(folder)["coins"]);
+
+        Directory.Delete(folder.File("progress.sav.tmp")); // room again
+        store.SetInt("coins", 4);
+        store.Flush();
+
+        Assert.True(store.SavesToDisk);
+        Assert.Null(store.LastSaveProblem);
+        Assert.Equal(4, KeyValueStoreTests.ReadCopyOfSave(folder)["coins"]);
+        Assert.Equal("progress is saved again", told.All.Last());
+    }
+
+    [Fact]
+    public void ALastSaveThatFailsAtTheCloseIsTriedOnceMoreAndLeftToBeReported()
+    {
+        using var folder = new TempFolder();
+        var store = KeyValueStore.Open(folder.Path, null);
+        Directory.CreateDirectory(folder.File("progress.sav.tmp"));
+        store.SetInt("coins", 7);
+
+        store.Dispose();
+
+        Assert.NotNull(store.LastSaveProblem);
+        Assert.False(File.Exists(folder.File("progress.sav")));
     }
 }
