@@ -44,7 +44,11 @@ public static class Program
         else
         {
             var options = WindowOptionsFactory.From(host.Settings, host.ContentRoot, cl.Screenshot, cl.Frames, cl.WindowSize);
-            var problem = Window.WindowHost.Run(host.Engine, options, frame => host.Script?.Feed(host.Engine, frame));
+            var problem = Window.WindowHost.Run(host.Engine, options, frame =>
+            {
+                host.Script?.Feed(host.Engine, frame);
+                host.Watch?.Poll();
+            });
             if (problem != null) return WindowProblem(problem);
         }
         if (cl.StateOut != null) StateReport.Write(host.Engine, cl.StateOut);

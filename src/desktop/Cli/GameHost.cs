@@ -12,6 +12,8 @@ public sealed class GameHost : IDisposable
     public KeyValueStore Store { get; private set; }
     public GameSettings Settings { get; private set; }
     public InputScript Script { get; private set; }
+    /// <summary>The level file watched for changes (play FILE --watch), or null.</summary>
+    public LevelWatch Watch { get; private set; }
     public string ContentRoot { get; private set; }
     SettingsFileWriter settingsWriter;
 
@@ -24,7 +26,7 @@ public sealed class GameHost : IDisposable
         var early = new List<string>();
         var earlyDebug = new List<string>();
 
-        var setup = new GameSetup { contentRoot = host.ContentRoot };
+        var setup = new GameSetup { contentRoot = host.ContentRoot, rereadLevelFiles = cl.LevelFile != null };
         if (cl.LevelFile != null)
         {
             var file = LevelFile.Load(cl.LevelFile);
@@ -96,6 +98,7 @@ public sealed class GameHost : IDisposable
             startScene = cl.Scene ?? LeaplingGame.GameSceneIndex;
         }
         host.Engine.Start(startScene);
+        if (cl.Watch && cl.LevelFile != null) host.Watch = new LevelWatch(host.Engine, cl.LevelFile);
         return host;
     }
 
@@ -109,6 +112,7 @@ public sealed class GameHost : IDisposable
     public void StepHeadless()
     {
         Script?.Feed(Engine, Engine.Tick + 1);
+        Watch?.Poll();
         Engine.Step();
     }
 
