@@ -21,7 +21,11 @@ public static class Program
         }
         if (cl.Command == "help") { Console.WriteLine(CommandLine.Usage); return NormalEnd; }
         if (cl.Command == "version") { Console.WriteLine(CommandLine.VersionLine); return NormalEnd; }
-        if (cl.Command == "check-level") return LevelCheck.Run(cl.Files, Console.Out, LevelCheck.NamesIn(ContentLocator.Find(cl.ContentDir)));
+        if (cl.Command == "check-level")
+        {
+            string content = ContentLocator.Find(cl.ContentDir);
+            return LevelCheck.Run(cl.Files, Console.Out, LevelCheck.NamesIn(content), cl.Playable ? content : null);
+        }
         if (cl.Command == "list-objects") return Writing(() => ObjectList.Run(cl, ContentLocator.Find(cl.ContentDir), Console.Out));
         if (cl.Command == "contact-sheet") return ContactSheetCommand(cl);
 

@@ -22,6 +22,8 @@ public sealed class CommandLine
     public string ObjectsReadme;
     public string ObjectsTileset;
     public string ObjectsProject;
+    /// <summary>check-level --playable: also let the play-testing bot look for a way to the level end.</summary>
+    public bool Playable;
     public ulong? Seed;
     /// <summary>The window's size in pixels; headless runs shape the game's view as that window would.</summary>
     public (int width, int height)? WindowSize;
@@ -29,7 +31,7 @@ public sealed class CommandLine
     public const string Usage = """
         usage: leapling [options]
                leapling play FILE.tmx [options]
-               leapling check-level FILE.tmx...
+               leapling check-level [--playable] FILE.tmx...
                leapling contact-sheet OUT.png [--content DIR | --level-file FILE]
                leapling list-objects [--readme README.md] [--tileset content/tilesets/objects.tsx] [--tiled-project content/levels/leapling.tiled-project]
                                     every kind of level object, its properties and defaults
@@ -154,6 +156,7 @@ public sealed class CommandLine
                     else if (a == "--readme" && c.Command == "list-objects") c.ObjectsReadme = Value();
                     else if (a == "--tileset" && c.Command == "list-objects") c.ObjectsTileset = Value();
                     else if (a == "--tiled-project" && c.Command == "list-objects") c.ObjectsProject = Value();
+                    else if (a == "--playable" && c.Command == "check-level") c.Playable = true;
                     else error ??= $"unknown option \"{a}\"";
                     break;
             }

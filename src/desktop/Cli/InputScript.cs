@@ -75,16 +75,5 @@ public sealed class InputScript
     }
 
     /// <summary>Queues one input as a script line would (the play-testing bot drives the game through here too).</summary>
-    public static void Apply(Engine engine, string action, string target)
-    {
-        switch (action)
-        {
-            case "down": TryKey(target, out var kd); engine.Input.QueueKey(kd, true); break;
-            case "up": TryKey(target, out var ku); engine.Input.QueueKey(ku, false); break;
-            case "press": engine.UI.QueuePress(target); break;
-            case "release": engine.UI.QueueRelease(target); break;
-            case "pause": PauseMenu.Request(engine, PauseMenu.PauseButtonName); break;
-            case "resume": PauseMenu.Request(engine, PauseMenu.ResumeButtonName); break;
-        }
-    }
+    public static void Apply(Engine engine, string action, string target) => PlayBot.ScriptedInput.Apply(engine, action, target);
 }

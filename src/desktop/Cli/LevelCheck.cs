@@ -1,4 +1,5 @@
 using Leapling.Game.Scenes;
+using Leapling.PlayBot;
 using Leapling.Runtime;
 
 namespace Leapling.Desktop.Cli;
@@ -9,17 +10,41 @@ public static class LevelCheck
 {
     public const int Valid = 0, Invalid = 1, Unreadable = 2;
 
-    public static int Run(IEnumerable<string> files, TextWriter output, ContentNames content = null)
+    /// <param name="playableWith">The content folder to play a valid level in, for the bot's search (--playable); null plays none.</param>
+    public static int Run(IEnumerable<string> files, TextWriter output, ContentNames content = null, string playableWith = null)
     {
         int worst = Valid;
         foreach (var path in files)
         {
             var (code, lines) = Check(path, content);
+            if (code == Valid && playableWith != null)
+            {
+                var (reached, line) = Playable(path, playableWith);
+                if (!reached) code = Invalid;
+                lines = new List<string> { line };
+            }
             worst = Math.Max(worst, code);
-            if (code == Valid) output.WriteLine($"{path}: ok");
+            if (code == Valid && lines.Count == 0) output.WriteLine($"{path}: ok");
             else foreach (var line in lines) output.WriteLine(line);
         }
         return worst;
+    }
+
+    /// <summary>Search runs a playable check may cost before it gives up: a quarter of what the bot spends on a level
+    /// it records, which finds a way through every shipped level.</summary>
+    public const int PlayableBudget = 1500;
+
+    /// <summary>Whether the play-testing bot finds a way from the spawn point to the level end (the same search that
+    /// records the replays, on the game's own headless engine); when it does not, the furthest point it reached.</summary>
+    public static (bool reached, string line) Playable(string path, string contentRoot)
+    {
+        var file = LevelFile.Load(path);
+        var options = new BotOptions { Budget = PlayableBudget };
+        var r = new Searcher(() => new GameSetup { contentRoot = contentRoot, levels = new List<LevelFile> { file } }, 0, options, _ => { }).Run();
+        string searched = $"{r.candidates} runs tried in {r.time.TotalSeconds:0.0} s";
+        if (r.Finished) return (true, $"{path}: ok; the play-testing bot reached the end in {r.pads.Count / 60f:0.0} s of play ({searched})");
+        return (false, $"{path}: not a valid level (1 problem)\n  {System.IO.Path.GetFileName(path)}: the play-testing bot found no way to the level end: "
+            + $"the furthest it got is column {r.reach:0.#} ({r.failure}; {searched}); make the way there easier, or check that the end can be reached");
     }
 
     /// <param name="content">The game's pictures and sounds, to check the names a level gives; null checks none.</param>

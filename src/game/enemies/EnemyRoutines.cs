@@ -22,8 +22,37 @@ public static class EnemyRoutines
         return enemy.Physics.OverlapCircle(new Vector2(p.X, p.Y) + offset, radius, layers);
     }
 
+    /// <summary>Whether the character's feet are above the enemy's middle while its boxes overlap the enemy's body: feet
+    /// coming down there land on the enemy's top or shoulder, however far out from its middle.</summary>
+    public static bool FeetOverBody(Component enemy, movement player)
+    {
+        var circle = SolidCircle(enemy.gameObject);
+        if (circle == null) return false;
+        var p = enemy.transform.Position;
+        float cx = p.X + circle.offset.X, cy = p.Y + circle.offset.Y, r = circle.radius;
+        var (left, right, bottom, _) = CharacterBox.Extent(player);
+        return bottom > cy && bottom < cy + r && left < cx + r && right > cx - r;
+    }
+
+    /// <summary>The enemy's stomp zone: its probe over the head, or the character's feet over its body.</summary>
+    public static bool StompZone(Component enemy, movement player, Vector2 offset, float radius, int layers) =>
+        Probe(enemy, offset, radius, layers) || FeetOverBody(enemy, player);
+
+    /// <summary>A falling character whose feet are over a stompable enemy's body is landing on it: its touch is the
+    /// stomp the enemy's own step makes of it, not a hit (a spiked walker's spikes still hurt).</summary>
+    public static bool LandsOn(movement player, GameObject enemy)
+    {
+        if (player.rb.velocity.Y >= -StompSpeed) return false;
+        var walker = enemy.GetComponent<enemy1>();
+        Component stompable = walker is { spike: false } ? walker : enemy.GetComponent<enemy5>() ?? (Component)enemy.GetComponent<enemy4>();
+        return stompable != null && FeetOverBody(stompable, player);
+    }
+
+    /// <summary>A fall this fast or slower is no stomp.</summary>
+    const float StompSpeed = 1f;
+
     /// <summary>The character is in the stomp zone and falling faster than 1 unit a second (exactly 1 is not a stomp).</summary>
-    public static bool StompTestHolds(bool playerB, movement player) => playerB && player.rb.velocity.Y < -1f;
+    public static bool StompTestHolds(bool playerB, movement player) => playerB && player.rb.velocity.Y < -StompSpeed;
 
     /// <summary>The character stops on the enemy: it keeps the enemy's sideways speed and loses its fall.</summary>
     public static void LandPlayer(movement player, Rigidbody body) =>

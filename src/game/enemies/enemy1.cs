@@ -49,7 +49,7 @@ public sealed class enemy1 : Component
 
     public override void Update(float dt)
     {
-        playerB = EnemyRoutines.Probe(this, offset, collisionRadius, playerL);
+        playerB = EnemyRoutines.StompZone(this, playerMovement, offset, collisionRadius, playerL);
         groundB = EnemyRoutines.Probe(this, gOffset, collisionRadius, groundL);
         enemyB = EnemyRoutines.Probe(this, eOffset, collisionEnemyRadius, enemyL);
         if (stop) return;

@@ -53,7 +53,7 @@ public sealed class enemy4 : Component
     {
         groundB = EnemyRoutines.Probe(this, gOffset, collisionRadius, groundL);
         enemyB = EnemyRoutines.Probe(this, eOffset, collisionEnemyRadius, enemyL);
-        playerB = EnemyRoutines.Probe(this, pOffset, collisionRadius, playerL);
+        playerB = EnemyRoutines.StompZone(this, playerMovement, pOffset, collisionRadius, playerL);
 
         body.velocity = new Vector2(speed, body.velocity.Y);
         if (!groundB || enemyB) flip();
@@ -100,6 +100,7 @@ public sealed class enemy4 : Component
     public override void OnTriggerEnter(Collider other)
     {
         if (other.tag != "player") return;
+        if (EnemyRoutines.LandsOn(playerMovement, gameObject)) return; // landed on: a stomp, which lights nothing
         if (!bomb && !stop) fuseSound?.Play(); // the fuse is lit
         bomb = true;
         animations.SetBool("enemy2", true);

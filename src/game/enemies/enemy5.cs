@@ -63,7 +63,7 @@ public sealed class enemy5 : Component
 
     public override void Update(float dt)
     {
-        playerB = EnemyRoutines.Probe(this, offset, collisionRadius, playerL);
+        playerB = EnemyRoutines.StompZone(this, playerMovement, offset, collisionRadius, playerL);
         lWallB = EnemyRoutines.Probe(this, lWallOffset, collisionRadius, groundL);
         rWallB = EnemyRoutines.Probe(this, rWallOffset, collisionRadius, groundL);
         lGroundB = EnemyRoutines.Probe(this, lGOffset, collisionRadius, groundL);

@@ -18,7 +18,7 @@ public sealed partial class movement
     {
         string t = other.tag;
         if (t == "spike" || t == "dZone") deadlyHitPending = true;
-        else if (t == "enemy" || t == "enemy shell") hitPending = true;
+        else if ((t == "enemy" || t == "enemy shell") && !EnemyRoutines.LandsOn(this, other.gameObject)) hitPending = true;
     }
 
     /// <summary>Hits met in a physics step are settled once all of the step's touches are in, so that a step has one

@@ -14,7 +14,7 @@ public static class PlatformRider
     /// <summary>Whether the character's feet rest on the ledge's top and over it.</summary>
     public static bool StandsOnTop(movement player, GameObject ledge)
     {
-        var feet = Feet(player, out float halfWidth);
+        var feet = CharacterBox.Feet(player, out float halfWidth);
         var (left, right, top) = TopOf(ledge);
         return feet.Y >= top - FeetSlop && feet.Y <= top + FeetSlop
             && feet.X + halfWidth > left && feet.X - halfWidth < right;
@@ -24,7 +24,7 @@ public static class PlatformRider
     /// than the ledge's top would be after sinking by <paramref name="drop"/>: the ledge can take it no lower, and rests.</summary>
     public static bool HeldBesides(movement player, GameObject ledge, float drop)
     {
-        var feet = Feet(player, out float halfWidth);
+        var feet = CharacterBox.Feet(player, out float halfWidth);
         var (left, right, _) = TopOf(ledge);
         const float Clear = 0.02f; // a probe that far past the end never finds the ledge itself
         float below = feet.Y - drop - Clear;
@@ -44,15 +44,6 @@ public static class PlatformRider
         if (!Rides(player, ledge)) return;
         player.transform.SetParent(null);
         player.carriedSpeed = ledgeSpeedX;
-    }
-
-    /// <summary>The bottom middle of the character's solid box, and the box's half-width.</summary>
-    static Vector2 Feet(movement player, out float halfWidth)
-    {
-        var box = player.GetComponent<BoxCollider>();
-        var p = player.transform.Position;
-        halfWidth = box.size.X / 2f;
-        return new Vector2(p.X + box.offset.X, p.Y + box.offset.Y - box.size.Y / 2f);
     }
 
     static (float left, float right, float top) TopOf(GameObject ledge)

@@ -163,6 +163,14 @@ public sealed class Engine
         catch (Exception e) { Fault(c, e); }
     }
 
+    /// <summary>A start-up, guarded as <see cref="Guard"/> is, without making a delegate of it.</summary>
+    internal void GuardStart(Component c)
+    {
+        if (c.faulted) return;
+        try { c.Start(); }
+        catch (Exception e) { Fault(c, e); }
+    }
+
     internal void GuardUpdate(Component c, float dt)
     {
         try { c.Update(dt); }

@@ -195,7 +195,7 @@ public sealed class Scene
         if (c.dormant) c.dormant = false;
         else if (!RemovePending(c)) return false;
         c.started = true;
-        engine.Guard(c, c.Start);
+        engine.GuardStart(c);
         return !c.faulted;
     }
 
@@ -219,7 +219,7 @@ public sealed class Scene
                 }
                 if (!c.enabled) continue;
                 c.started = true;
-                engine.Guard(c, c.Start);
+                engine.GuardStart(c);
                 any = true;
             }
             startCursor = -1;
@@ -264,13 +264,18 @@ public sealed class Scene
     {
         if (destructions.Count == 0) return;
         double now = engine.Time + 1e-6;
+        bool any = false;
+        // One sweep keeps the ones not yet due in their order (a knocked-out enemy waits four seconds for its end).
+        int kept = 0;
         for (int i = 0; i < destructions.Count; i++)
         {
-            if (destructions[i].due > now) continue;
-            var obj = destructions[i].obj;
-            destructions.RemoveAt(i--);
-            DestroyNow(obj);
+            var d = destructions[i];
+            if (d.due > now) { destructions[kept++] = d; continue; }
+            DestroyNow(d.obj);
+            any = true;
         }
+        destructions.RemoveRange(kept, destructions.Count - kept);
+        if (!any) return; // nothing went: the object lists stay as they are, unwalked
         objects.RemoveAll(o => o.destroyed);
         updaters.RemoveAll(c => c.gameObject.destroyed);
     }

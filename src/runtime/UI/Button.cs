@@ -10,6 +10,15 @@ public sealed class Button : UIElement
     public bool pressed { get; internal set; }
     /// <summary>Shown with a highlight when keyboard or gamepad navigation has put the focus here.</summary>
     public bool focused;
+    /// <summary>Press and Release as delegates made once: handing the methods over at each press would make a new one
+    /// every time.</summary>
+    internal readonly Action press, release;
+
+    public Button()
+    {
+        press = Press;
+        release = Release;
+    }
 
     internal void Press()
     {

@@ -34,6 +34,8 @@ public abstract class UIElement : Component
     /// by name (touch buttons a keyboard player has no use for stay the scene's, only out of sight).</summary>
     public bool drawn = true;
 
+    internal override void OnAttachedToScene() => engine.UI.Register(this);
+
     public bool Contains(Vector2 canvasPoint)
     {
         var p = CanvasPosition;

@@ -41,6 +41,9 @@ public sealed class UISystem
     /// <summary>Told of every touch or click before it is matched to a button (the game shows hidden touch buttons
     /// from the first one on). Cleared with the scene.</summary>
     public Action<Vector2> onPointerDown;
+    // The call of onPointerDown with this press's point, made once (a lambda per press would allocate).
+    Action callPointerDown;
+    Vector2 pointerDownAt;
 
     /// <summary>The next key pressed goes to <paramref name="onKey"/> alone (a key-binding prompt), not to buttons,
     /// bound keys, the focus or the rules; the program sends the keyboard's own keys meanwhile, unmapped.</summary>
@@ -60,8 +63,15 @@ public sealed class UISystem
     }
     public void ClearKeyBindings() => keyBindings.Clear();
 
+    /// <summary>Every UI element of the scene, in the order they were added: what a dialog's backdrop is looked for
+    /// among, without walking every object of the level.</summary>
+    readonly List<UIElement> elements = new();
+
+    internal void Register(UIElement e) => elements.Add(e);
+
     internal void Clear()
     {
+        elements.Clear();
         pressedByPointer.Clear();
         pressedByKey.Clear();
         waitingKeys.Clear();
@@ -90,21 +100,25 @@ public sealed class UISystem
             var (pointer, at, down) = pointerEvents.Dequeue();
             if (down)
             {
-                if (onPointerDown != null) engine.Guard(null, () => onPointerDown(at));
+                if (onPointerDown != null)
+                {
+                    pointerDownAt = at;
+                    engine.Guard(null, callPointerDown ??= () => onPointerDown(pointerDownAt));
+                }
                 var b = ButtonAt(at);
                 if (b == null) continue;
                 pressedByPointer[pointer] = b;
-                engine.Guard(b, b.Press);
+                engine.Guard(b, b.press);
             }
             else if (pressedByPointer.Remove(pointer, out var b) && Component.IsAlive(b))
-                engine.Guard(b, b.Release);
+                engine.Guard(b, b.release);
         }
         while (namedEvents.Count > 0)
         {
             var (name, down) = namedEvents.Dequeue();
             var b = engine.Scene.Find(name)?.GetComponent<Button>();
             if (b == null || !b.enabled || (down && IsCovered(b))) continue; // hidden, covered or absent: ignored, as a touch would be
-            engine.Guard(b, down ? b.Press : b.Release);
+            engine.Guard(b, down ? b.press : b.release);
         }
         if (keyCatcher != null)
         {
@@ -131,14 +145,14 @@ public sealed class UISystem
                 {
                     waitingKeys.Remove(key);
                     pressedByKey[key] = b;
-                    engine.Guard(b, b.Press);
+                    engine.Guard(b, b.press);
                 }
             }
             // Not "else": a press and a release within one frame are both carried out.
             if (input.GetKeyUp(key))
             {
                 waitingKeys.Remove(key);
-                if (pressedByKey.Remove(key, out var held) && Component.IsAlive(held)) engine.Guard(held, held.Release);
+                if (pressedByKey.Remove(key, out var held) && Component.IsAlive(held)) engine.Guard(held, held.release);
             }
         }
     }
@@ -162,7 +176,7 @@ public sealed class UISystem
         foreach (var o in engine.Scene.Objects)
         {
             var b = o.GetComponent<Button>();
-            if (b != null && b.pressed && Component.IsAlive(b.gameObject)) engine.Guard(b, b.Release);
+            if (b != null && b.pressed && Component.IsAlive(b.gameObject)) engine.Guard(b, b.release);
         }
         pressedByPointer.Clear();
         pressedByKey.Clear();
@@ -188,13 +202,13 @@ public sealed class UISystem
         if ((input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.GamepadConfirm)) && navigator.Current() is Button b)
         {
             pressedByConfirm = b;
-            engine.Guard(b, b.Press);
+            engine.Guard(b, b.press);
         }
         if ((input.GetKeyUp(Key.Enter) || input.GetKeyUp(Key.GamepadConfirm)) && pressedByConfirm != null)
         {
             var held = pressedByConfirm;
             pressedByConfirm = null;
-            if (Component.IsAlive(held)) engine.Guard(held, held.Release);
+            if (Component.IsAlive(held)) engine.Guard(held, held.release);
         }
     }
 
@@ -221,13 +235,16 @@ public sealed class UISystem
     int BlockerOrderAt(Vector2 canvasPoint)
     {
         int top = int.MinValue;
-        foreach (var o in engine.Scene.Objects)
+        int kept = 0;
+        for (int i = 0; i < elements.Count; i++)
         {
-            if (!o.activeInHierarchy) continue;
-            foreach (var c in o.Components)
-                if (c is UIElement { blocksInput: true, enabled: true } e && e.order > top
-                    && (e is Image { fillsView: true } || e.Contains(canvasPoint))) top = e.order;
+            var e = elements[i];
+            if (e.gameObject.IsDestroyed) continue;
+            elements[kept++] = e;
+            if (e.blocksInput && e.enabled && e.order > top && e.gameObject.activeInHierarchy
+                && (e is Image { fillsView: true } || e.Contains(canvasPoint))) top = e.order;
         }
+        elements.RemoveRange(kept, elements.Count - kept);
         return top;
     }
 }

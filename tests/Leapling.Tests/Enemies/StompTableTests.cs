@@ -8,8 +8,8 @@ using Xunit;
 namespace Leapling.Tests.Enemies;
 
 /// <summary>
-/// Feet coming down onto an enemy's top always stomp, whatever the height of the fall, the sub-frame moment the feet
-/// arrive and whether the character drops straight or runs in; a touch from the side always hurts.
+/// Feet coming down onto an enemy's top or shoulder always stomp, whatever the height of the fall, the sub-frame moment
+/// the feet arrive and whether the character drops straight or runs in; a touch from the side always hurts.
 /// </summary>
 public class StompTableTests
 {
@@ -18,8 +18,11 @@ public class StompTableTests
     const float HalfHeight = 0.45f;
     const float FallGravity = 9.81f * Tuning.Player.Gravity * Tuning.Player.FallM;
     const int Phases = 6;
-    /// <summary>Where over the enemy the character's middle arrives: across the whole width of its picture.</summary>
-    static readonly float[] Arrivals = { -0.5f, -0.25f, 0f, 0.25f, 0.5f };
+    /// <summary>Where over the enemy the character's middle arrives: across the whole width of its picture, and out over
+    /// its shoulders to where the character's boxes (0.31 to a side) last overlap its body (0.38): 0.69 from its middle.
+    /// (The enemy takes a frame's walk, 0.025, before it is stopped: 0.66 is up to 0.685 out.) Running in, the arrival is
+    /// where the feet pass the top of the picture; on the side the run moves out from, they meet the body further out.</summary>
+    static readonly float[] Arrivals = { -0.66f, -0.63f, -0.6f, -0.5f, -0.25f, 0f, 0.25f, 0.5f, 0.6f, 0.63f, 0.66f };
     static readonly enemyKind[] Stompable = { enemyKind.mushroom, enemyKind.shell, enemyKind.bomb };
 
     public static TheoryData<enemyKind, bool> Cases()
@@ -41,7 +44,10 @@ public class StompTableTests
                 foreach (float arrival in Arrivals)
                 {
                     string outcome = Drop(kind, height + step * phase / Phases, arrival, running);
-                    if (outcome != "stomp") failures.Add($"height {height} phase {phase}/{Phases} at {arrival:+0.00;-0.00}: {outcome}");
+                    // A run past a shoulder, moving out, may miss the body altogether ("nothing"); it never hurts.
+                    bool mustStomp = !running || MathF.Abs(arrival) <= 0.5f;
+                    if (outcome == "hurt" || (mustStomp && outcome != "stomp"))
+                        failures.Add($"height {height} phase {phase}/{Phases} at {arrival:+0.00;-0.00}: {outcome}");
                 }
         }
         Assert.True(failures.Count == 0, $"{failures.Count} of {12 * Phases * Arrivals.Length} drops:\n" + string.Join("\n", failures));
@@ -138,6 +144,26 @@ public class StompTableTests
         }
         Assert.True(s.player.gameOver);
         s.game.AssertNoFaults();
+    }
+
+    /// <summary>Jumping up past an enemy's shoulder: no landing, so the touch hurts, though the feet rise over its middle.</summary>
+    [Theory]
+    [InlineData(enemyKind.mushroom)]
+    [InlineData(enemyKind.shell)]
+    [InlineData(enemyKind.bomb)]
+    public void A_touch_while_rising_past_the_shoulder_hurts(enemyKind kind)
+    {
+        GameObject enemy = null;
+        var s = EnemyScene.Create(scene => enemy = EnemyScene.Spawn(scene, kind, 20f));
+        SetWalk(enemy, 0f);
+        var at = enemy.transform.Position;
+        // Beside the body, feet below its middle, going up at a jump's speed.
+        s.player.transform.Position = new Vector3(at.X + 0.6f, at.Y - 0.25f + HalfHeight, 0);
+        s.player.rb.velocity = new Vector2(0, 8f);
+        var bomb = enemy.GetComponent<enemy4>();
+        s.game.StepUntil(() => s.player.gameOver || (bomb != null && bomb.bomb) || s.Count("stomp") > 0, 60);
+        Assert.Equal(0, s.Count("stomp"));
+        Assert.True(s.player.gameOver || bomb.bomb);
     }
 
     [Fact]

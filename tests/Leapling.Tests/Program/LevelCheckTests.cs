@@ -131,4 +131,37 @@ public class LevelCheckTests
 
     static string Report(FullGame game) => string.Join("\n", game.scene.Objects.Where(o => o.activeInHierarchy)
         .Select(o => $"{o.name} {o.tag} {o.transform.Position}"));
+
+    /// <summary>The finish map with a wall two tiles thick and twelve rows tall before the end: valid, but no jump clears it.</summary>
+    static string WalledOff()
+    {
+        var lines = Finish.Split('\n').ToList();
+        int first = lines.FindIndex(l => l.Contains("<data encoding=\"csv\">")) + 1;
+        for (int row = 0; row < 12; row++)
+        {
+            var cells = lines[first + row].Split(',');
+            cells[12] = cells[13] = "1";
+            lines[first + row] = string.Join(',', cells);
+        }
+        return string.Join('\n', lines);
+    }
+
+    [Fact]
+    public void The_playable_check_lets_the_bot_look_for_the_end_and_tells_how_far_it_got()
+    {
+        using var folder = new TempFolder();
+        File.Copy(FullGame.Fixture("tiles.png"), folder.File("tiles.png"));
+        File.WriteAllText(folder.File("walled.tmx"), WalledOff());
+        File.Copy(FullGame.Fixture("finish.tmx"), folder.File("finish.tmx"));
+        string content = Path.Combine(CommandLineTests.RepoRoot(), "content");
+
+        var output = new StringWriter();
+        Assert.Equal(LevelCheck.Valid, LevelCheck.Run(new[] { folder.File("walled.tmx") }, output));
+        Assert.Equal(LevelCheck.Invalid, LevelCheck.Run(new[] { folder.File("walled.tmx") }, output, GameContent, content));
+        Assert.Contains("walled.tmx: the play-testing bot found no way to the level end: the furthest it got is column 11.", output.ToString());
+
+        output = new StringWriter();
+        Assert.Equal(LevelCheck.Valid, LevelCheck.Run(new[] { folder.File("finish.tmx") }, output, GameContent, content));
+        Assert.Contains("finish.tmx: ok; the play-testing bot reached the end", output.ToString());
+    }
 }

@@ -4,7 +4,8 @@ namespace Leapling.PlayBot;
 
 /// <summary>What a search found: the pads of a run that reaches the level end, or why there is none (and the pads of
 /// the furthest run, to trace).</summary>
-public sealed record SearchResult(int level, bool water, List<byte> pads, string failure, int candidates, int repairs, TimeSpan time)
+/// <param name="reach">The furthest x the best run stood on (on land) or swam to (in water).</param>
+public sealed record SearchResult(int level, bool water, List<byte> pads, string failure, int candidates, int repairs, TimeSpan time, float reach = 0)
 {
     public bool Finished => failure == null;
 }
@@ -55,9 +56,9 @@ public sealed class Searcher
             if (candidates > o.Budget)
                 return Fail($"search budget of {o.Budget} runs spent at x {run.Reach:0.0}");
         }
-        return new SearchResult(levelIndex, run.Water, run.Pads.GetRange(0, run.EndFrame), null, candidates, repairs, clock.Elapsed);
+        return new SearchResult(levelIndex, run.Water, run.Pads.GetRange(0, run.EndFrame), null, candidates, repairs, clock.Elapsed, run.Reach);
 
-        SearchResult Fail(string why) => new(levelIndex, run.Water, run.Pads, why, candidates, repairs, clock.Elapsed);
+        SearchResult Fail(string why) => new(levelIndex, run.Water, run.Pads, why, candidates, repairs, clock.Elapsed, run.Reach);
     }
 
     LevelSim NewSim() => new(makeSetup(), levelIndex, o);

@@ -1,4 +1,3 @@
-using Leapling.Desktop.Cli;
 using Leapling.Game;
 using Leapling.Game.Scenes;
 using Leapling.Runtime;
@@ -74,7 +73,7 @@ public sealed class LevelSim
         var pad = Pads.Count < options.QuietFrames ? Pad.Idle : wanted.After(prev);
         inputs.Clear();
         Controls.Changes(prev, pad, Water, inputs);
-        foreach (var i in inputs) InputScript.Apply(Engine, i.action, i.target);
+        foreach (var i in inputs) ScriptedInput.Apply(Engine, i.action, i.target);
         prev = pad;
         Pads.Add(pad.Pack());
         Engine.Step();
