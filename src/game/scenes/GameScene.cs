@@ -12,6 +12,7 @@ public static class GameScene
 {
     public static void Build(Scene scene, GameSetup setup)
     {
+        if (setup.rereadLevelFiles) LevelReload.Reread(setup, scene.engine);
         var engine = scene.engine;
         SceneCommon.NameLayers(engine.Physics);
         BindKeys(engine.UI);
@@ -20,6 +21,7 @@ public static class GameScene
         var m = BuildManager(scene);
         var managerObj = m.gameObject;
         var player = BuildPlayer(scene);
+        player.GetComponent<flagpole>().levelWidths = setup.levels.Select(l => (float)(l.Map?.Width ?? 0)).ToList();
         var menuButton = BuildHud(scene, m);
         BuildEdgeWarning(scene, player.GetComponent<movement>(), managerObj);
         SceneCommon.Notices(scene);
