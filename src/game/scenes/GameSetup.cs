@@ -24,6 +24,8 @@ public sealed class GameSetup
         for (int i = 0; i < own.Count && i < MostOwnLevels; i++) levels.Add(own[i]);
         if (own.Count > MostOwnLevels) log?.Invoke($"your levels: {own.Count} files; the menu shows the first {MostOwnLevels}");
     }
+    /// <summary>A designer's one-file run: each build of the game scene reads the level files again.</summary>
+    public bool rereadLevelFiles;
     readonly HashSet<string> reported = new();
 
     /// <summary>Logs each level problem once per program run, not again on every reload of the game scene.</summary>
