@@ -10,6 +10,8 @@ public sealed class GameHost : IDisposable
 {
     public Engine Engine { get; private set; }
     public KeyValueStore Store { get; private set; }
+    /// <summary>The records (best times, most coins) beside the progress, kept the same way.</summary>
+    public KeyValueStore Records { get; private set; }
     public GameSettings Settings { get; private set; }
     public InputScript Script { get; private set; }
     public string ContentRoot { get; private set; }
@@ -59,12 +61,15 @@ public sealed class GameHost : IDisposable
         Action<string> tellPlayer = line => (host.Engine?.Notices ?? earlyNotices).Post(line);
         // A one-file run (a designer trying a level) keeps its own progress: in memory, or in --save-dir when given.
         // The player's save is never read or written by it.
-        host.Store = cl.LevelFile != null && cl.SaveDir == null ? KeyValueStore.InMemory() : KeyValueStore.Open(saveDir, storeLog, tellPlayer);
+        bool ownProgress = cl.LevelFile != null && cl.SaveDir == null;
+        host.Store = ownProgress ? KeyValueStore.InMemory() : KeyValueStore.Open(saveDir, storeLog, tellPlayer);
+        // The records' troubles go to the log only: the progress already tells the player of the folder's.
+        host.Records = ownProgress ? KeyValueStore.InMemory() : KeyValueStore.Open(saveDir, storeLog, name: "records");
         setup.adUnitId = host.Settings.InterstitialAdUnitId;
 
         IAdService ads = host.Settings.AdsEnabled && !cl.NoAds ? new HouseAds() : new NoAds();
         var audio = cl.Headless || makeAudio == null ? new SilentAudio() : makeAudio(host.ContentRoot, host.Settings.Volume, early.Add, earlyDebug.Add);
-        host.Engine = new Engine(LeaplingGame.Scenes(setup), host.Store, audio, ads);
+        host.Engine = new Engine(LeaplingGame.Scenes(setup), host.Store, audio, ads) { Records = host.Records };
         if (cl.Seed is ulong seed) host.Engine.Random.Reseed(seed);
         host.Engine.Log.echoDebug = cl.Verbose;
         foreach (var line in earlyDebug) host.Engine.Log.Debug(line);
@@ -116,6 +121,7 @@ public sealed class GameHost : IDisposable
     {
         settingsWriter?.Flush();
         Store?.Dispose();
+        Records?.Dispose();
     }
 
     /// <summary>Saves what is pending and says, on <paramref name="errors"/>, what could not be saved: the window is gone

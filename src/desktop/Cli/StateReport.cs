@@ -73,6 +73,20 @@ public static class StateReport
         }
         w.WriteEndObject();
 
+        // Each finished level's records, by its number from 1.
+        w.WriteStartObject("records");
+        foreach (int level in Records.FinishedLevels(engine.Records))
+        {
+            var mark = Records.Of(engine.Records, level);
+            w.WriteStartObject((level + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
+            if (mark.bestTime is float time) w.WriteNumber(Records.BestTime, Math.Round(time, 3));
+            else w.WriteNull(Records.BestTime);
+            w.WriteNumber(Records.Coins, mark.coins);
+            w.WriteNumber(Records.CoinsTotal, mark.coinsTotal);
+            w.WriteEndObject();
+        }
+        w.WriteEndObject();
+
         w.WriteStartObject("labels");
         foreach (var o in scene.Objects)
         {

@@ -21,6 +21,7 @@ public sealed class levelEnd : Component
         // The level is cleared: an auto-scrolling camera holds still from here, so that the character, perhaps
         // ahead of it, cannot "leave the view" and lose the run after the level is won.
         player?.levelCleared();
+        FindObjectOfType<RunRecord>()?.LevelWon();
         openPanel();
         if (Store.GetInt(StoreKeys.CompletedLevels) < lvlNumber)
             Store.SetInt(StoreKeys.CompletedLevels, lvlNumber);

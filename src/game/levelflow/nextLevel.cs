@@ -16,6 +16,7 @@ public sealed class nextLevel : Component
     public override void Start()
     {
         gameManager = FindObjectOfType<manager>();
+        ShowTally(FindObjectOfType<RunRecord>()?.Result);
         int current = Store.GetInt(StoreKeys.CurrentLevel);
         if (current < lastLevel) return;
         Log.Write("current level " + current + " / last level " + lastLevel);
@@ -39,6 +40,16 @@ public sealed class nextLevel : Component
     {
         saveCoins();
         engine.LoadScene(0);
+    }
+
+    /// <summary>"time 41.2 s" and "coins 12 / 30", each with "new best!" when it beat the level's record.</summary>
+    void ShowTally(RunRecord.Tally? tally)
+    {
+        if (tally is not { } t) return;
+        const string best = "  new best!";
+        var culture = System.Globalization.CultureInfo.InvariantCulture;
+        if (timeText != null) timeText.text = "time " + t.time.ToString("0.0", culture) + " s" + (t.better.time ? best : "");
+        if (coinsText != null) coinsText.text = $"coins {t.coins} / {t.coinsTotal}" + (t.better.coins ? best : "");
     }
 
     void saveCoins() => Store.SetInt(StoreKeys.Coins, gameManager.coins);

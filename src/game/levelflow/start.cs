@@ -18,13 +18,15 @@ public sealed class start : Component
 
     /// <summary>When the start panel is removed; it fades into the level until then (see FadesOut).</summary>
     public const float StartPanelTime = 0.6f;
+    /// <summary>When the opening panel goes and the controls come.</summary>
+    public const float ControlsTime = 1.5f;
 
     public override void Start()
     {
         gameManager = FindObjectOfType<manager>();
         player = FindObjectOfType<movement>();
         level.text = "level " + (Store.GetInt(StoreKeys.CurrentLevel) + 1);
-        Invoke(nameof(showControls), 1.5f);
+        Invoke(nameof(showControls), ControlsTime);
         Invoke(nameof(removeStartPanel), StartPanelTime);
     }
 

@@ -24,6 +24,8 @@ public sealed class levelManager : Component
     public GameObject deleteConfirmation;
     /// <summary>While the options panel is open its keys are its own: D there does not ask to delete.</summary>
     public OptionsMenu optionsPanel;
+    /// <summary>The level select's page number, "1/3".</summary>
+    public Text pageText;
     /// <summary>The first view's "continue": shown while a checkpoint is stored.</summary>
     public GameObject continueButton;
 
@@ -88,6 +90,7 @@ public sealed class levelManager : Component
             if (i == 0) levels.transform.LocalPosition = Vector3.Zero;
             if (i == 1) levels.transform.LocalPosition = new Vector3(0, PageSpacing, 0);
         }
+        ShowPage();
 
         if (optionsPanel != null && optionsPanel.IsOpen) return;
         if (Input.GetKeyDown(Key.D))
@@ -96,6 +99,13 @@ public sealed class levelManager : Component
             else askToDelete();
         }
         else if (askingToDelete && AnyOtherKeyWentDown()) cancelDelete();
+    }
+
+    static readonly string[] PageNames = { "1/3", "2/3", "3/3" };
+
+    void ShowPage()
+    {
+        if (pageText != null && !ReferenceEquals(pageText.text, PageNames[i])) pageText.text = PageNames[i];
     }
 
     /// <summary>Keys that move the focus between the question's buttons or press one: they answer through the buttons.</summary>
@@ -138,12 +148,14 @@ public sealed class levelManager : Component
         deleteConfirmation?.SetActive(true);
     }
 
-    /// <summary>Deletes every stored key. What is on screen changes only when the menu is next loaded.</summary>
+    /// <summary>Deletes every stored key, and the records with them. What is on screen changes only when the menu is next
+    /// loaded.</summary>
     public void confirmDelete()
     {
         askingToDelete = false;
         deleteConfirmation?.SetActive(false);
         Store.DeleteAll();
+        engine.Records.DeleteAll();
         Log.Write("deleted");
     }
 

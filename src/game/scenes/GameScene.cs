@@ -34,9 +34,10 @@ public static class GameScene
             hidden = { menuButton, scene.FindIncludingInactive(PauseMenu.PauseButtonName), controls.land, controls.water },
         });
         SceneCommon.Ads(scene, setup.adUnitId);
+        var record = scene.CreateObject("runRecord").AddComponent(new RunRecord { recordedLevels = setup.levels.Count });
 
         for (int i = 0; i < setup.levels.Count; i++)
-            m.levels.Add(BuildLevel(scene, setup, i, endPanel));
+            m.levels.Add(BuildLevel(scene, setup, i, endPanel, record));
     }
 
     /// <summary>The manager with the camera, the backdrops and the sound sources as its children.</summary>
@@ -271,16 +272,18 @@ public static class GameScene
         return root;
     }
 
-    static GameObject BuildLevel(Scene scene, GameSetup setup, int index, GameObject endPanel)
+    static GameObject BuildLevel(Scene scene, GameSetup setup, int index, GameObject endPanel, RunRecord record)
     {
         var file = setup.levels[index];
         var ctx = new LevelContext { scene = scene, levelIndex = index, file = file.Path, endPanel = endPanel };
         if (file.Map == null)
         {
+            record.coinsTotal.Add(0);
             setup.ReportOnce(scene.engine.Log, new[] { file.Unreadable });
             return Placeholder(scene, ctx);
         }
         LevelBuilder.Build(ctx, file.Map);
+        record.coinsTotal.Add(RunRecord.CoinsIn(ctx.wakeOnEntry));
         setup.ReportOnce(scene.engine.Log, ctx.problems);
         return ctx.spawn ?? Placeholder(scene, ctx);
     }

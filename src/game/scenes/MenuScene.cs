@@ -69,9 +69,10 @@ public static class MenuScene
     {
         var panel = UiKit.Node(scene, "levelPanel");
         UiKit.Picture(scene, "levelFrame", new Vector2(0, -40), new Vector2(1500, 820), Art.Sprite("panel"), panel.transform, order: 30, border: 6);
-        var title = UiKit.Label(scene, "levelSelectTitle", new Vector2(0, 215), 72, "choose a level", panel.transform, width: 1200, order: 31);
+        var title = UiKit.Label(scene, "levelSelectTitle", new Vector2(0, 215), 72, "choose a level", panel.transform, width: 800, order: 31);
         title.color = UiKit.Ink;
         title.shadow = false;
+        menu.pageText = OptionsPanel.Ink(UiKit.Label(scene, "levelPage", new Vector2(540, 215), 56, "", panel.transform, width: 200, order: 31));
         var levels = UiKit.Node(scene, "levels", panel.transform);
         int perPage = ButtonsPerRow * RowsPerPage;
         for (int n = 0; n < perPage * Pages; n++)
@@ -117,26 +118,29 @@ public static class MenuScene
         };
         // The locked look replaces the tile; a button's face must not switch back to the tile when pressed.
         button.normalSprite = null;
+        var finished = UiKit.Picture(scene, $"lvl {index + 1} finished", new Vector2(-60, 62), new Vector2(76, 76), Art.Sprite("goal_flag"), button.transform, order: 43).gameObject;
+        var coins = UiKit.Picture(scene, $"lvl {index + 1} all coins", new Vector2(64, 64), new Vector2(84, 84), Art.Sprite("coin_icon_0"), button.transform, order: 43).gameObject;
+        button.gameObject.AddComponent(new LevelMarks { level = index, finished = finished, allCoins = coins });
     }
 
     static void BuildDeleteQuestion(Scene scene, levelManager menu)
     {
         var ask = UiKit.Node(scene, "deleteConfirmation");
         UiKit.Cover(scene, "deleteDim", new Color(0, 0, 0, 0.55f), ask.transform, order: 400).blocksInput = true;
-        UiKit.Picture(scene, "deleteFrame", Vector2.Zero, new Vector2(1100, 560), Art.Sprite("panel"), ask.transform, order: 401, border: 6);
+        UiKit.Picture(scene, "deleteFrame", Vector2.Zero, new Vector2(1100, 600), Art.Sprite("panel"), ask.transform, order: 401, border: 6);
         foreach (var text in new[]
         {
-            UiKit.Label(scene, "deleteQuestion", new Vector2(0, 150), 60, "delete all coins and levels?", ask.transform, width: 960, order: 402),
+            UiKit.Label(scene, "deleteQuestion", new Vector2(0, 140), 60, "delete all coins, levels and records?", ask.transform, width: 960, order: 402, lines: 2),
             // Two short lines: one long one ran past the dialog's edges at common window sizes.
-            UiKit.Label(scene, "deleteHint", new Vector2(0, 30), 46, "press D again to delete,\nany other key to keep", ask.transform, width: 960, order: 402, lines: 2),
+            UiKit.Label(scene, "deleteHint", new Vector2(0, 5), 46, "press D again to delete,\nany other key to keep", ask.transform, width: 960, order: 402, lines: 2),
         })
         {
             text.color = UiKit.Ink;
             text.shadow = false;
         }
         // "keep" comes first and so has the focus when the question opens: Enter alone never deletes anything.
-        UiKit.Button(scene, "cancelDelete", new Vector2(-230, -125), new Vector2(380, 130), "btn_wide", menu.cancelDelete, parent: ask.transform, order: 410, caption: "keep", pressedLook: true, clickSound: UiKit.BackSound);
-        UiKit.Button(scene, "confirmDelete", new Vector2(230, -125), new Vector2(380, 130), "btn_wide", menu.confirmDelete, parent: ask.transform, order: 410, caption: "delete", pressedLook: true);
+        UiKit.Button(scene, "cancelDelete", new Vector2(-230, -140), new Vector2(380, 130), "btn_wide", menu.cancelDelete, parent: ask.transform, order: 410, caption: "keep", pressedLook: true, clickSound: UiKit.BackSound);
+        UiKit.Button(scene, "confirmDelete", new Vector2(230, -140), new Vector2(380, 130), "btn_wide", menu.confirmDelete, parent: ask.transform, order: 410, caption: "delete", pressedLook: true);
         menu.deleteConfirmation = ask;
         ask.SetActive(false);
     }

@@ -20,6 +20,9 @@ public sealed class Engine
     public readonly UISystem UI;
     public readonly IAudioBackend Audio;
     public readonly KeyValueStore Store;
+    /// <summary>The player's records (best times, most coins), a store of their own beside the progress: in memory unless
+    /// the program gives it a file.</summary>
+    public KeyValueStore Records { get; set; } = KeyValueStore.InMemory();
     public readonly IAdService Ads;
     /// <summary>The player's settings; the options panel changes them and the program applies and saves each change.</summary>
     public GameSettings Settings = new();

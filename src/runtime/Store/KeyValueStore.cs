@@ -18,16 +18,17 @@ public sealed class KeyValueStore : IDisposable
     readonly SaveFolderLock folderLock;
     bool disposed;
 
-    KeyValueStore(string folder, Dictionary<string, StoreValue> values, SaveFolderLock folderLock, Action<string> log,
+    KeyValueStore(SaveFiles files, Dictionary<string, StoreValue> values, SaveFolderLock folderLock, Action<string> log,
         Action<string> tellPlayer = null)
     {
-        Folder = folder;
+        Folder = files?.Folder;
         this.values = values;
         this.folderLock = folderLock;
         if (folderLock != null)
         {
             tellPlayer ??= _ => { };
-            var writer = new AtomicSaveWriter(new SaveFiles(folder));
+            var writer = new AtomicSaveWriter(files);
+            string folder = files.Folder;
             saver = new BackgroundSaver(gate, CopyEntriesLocked, writer.Write,
                 e =>
                 {
@@ -63,10 +64,11 @@ public sealed class KeyValueStore : IDisposable
     /// Opens the progress in <paramref name="folder"/>, creating the folder if needed. Never throws for a
     /// file problem: a damaged save is set aside and its backup used; a folder that cannot be written, or is
     /// in use by another running copy, gives a store that reads what is there and keeps changes in memory.
+    /// <paramref name="name"/> names its files (NAME.sav and its kin): the records are a second store beside the progress.
     /// </summary>
     /// <param name="tellPlayer">Told, in a short line for the screen, of problems the player must know of (a save
     /// that failed, another copy holding the folder); it may be called from the writer thread.</param>
-    public static KeyValueStore Open(string folder, Action<string> log, Action<string> tellPlayer = null)
+    public static KeyValueStore Open(string folder, Action<string> log, Action<string> tellPlayer = null, string name = SaveFiles.ProgressName)
     {
         if (string.IsNullOrWhiteSpace(folder))
             throw new ArgumentException("pass the folder to keep saves in, e.g. KeyValueStore.DefaultFolder()", nameof(folder));
@@ -81,10 +83,10 @@ public sealed class KeyValueStore : IDisposable
         catch (Exception e) when (FileProblem.Is(e))
         {
             safeLog(CannotWrite(folder, FileProblem.Reason(e)));
-            return new KeyValueStore(folder, new Dictionary<string, StoreValue>(), null, safeLog);
+            return new KeyValueStore(new SaveFiles(folder, name), new Dictionary<string, StoreValue>(), null, safeLog);
         }
 
-        var files = new SaveFiles(fullFolder);
+        var files = new SaveFiles(fullFolder, name);
         switch (SaveFolderLock.TryAcquire(files.LockPath, out var folderLock, out string lockProblem))
         {
             case SaveFolderLock.Outcome.HeldByAnotherCopy:
@@ -115,9 +117,9 @@ public sealed class KeyValueStore : IDisposable
         if (loader.MustNotWrite)
         {
             folderLock.Dispose();
-            return new KeyValueStore(fullFolder, loaded, null, safeLog);
+            return new KeyValueStore(files, loaded, null, safeLog);
         }
-        return new KeyValueStore(fullFolder, loaded, folderLock, safeLog, SafeLog(tellPlayer));
+        return new KeyValueStore(files, loaded, folderLock, safeLog, SafeLog(tellPlayer));
     }
 
     /// <summary>A store with no file at all: for tests, and for when there is nowhere to save.</summary>
@@ -255,7 +257,7 @@ public sealed class KeyValueStore : IDisposable
     static KeyValueStore ReadOnly(SaveFiles files, Action<string> log)
     {
         var loaded = new SaveLoader(files, mayChangeFiles: false, log).Load();
-        return new KeyValueStore(files.Folder, loaded, null, log);
+        return new KeyValueStore(files, loaded, null, log);
     }
 
     static string CannotWrite(string folder, string reason) =>

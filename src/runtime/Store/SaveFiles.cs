@@ -1,22 +1,22 @@
 namespace Leapling.Runtime.Store;
 
-/// <summary>The names of the files the progress store keeps in its folder.</summary>
+/// <summary>The names of the files a store keeps in its folder: NAME.sav, its backup NAME.sav.bak, their temporary
+/// files and NAME.lock ("progress" for the player's progress, "records" for the records beside it).</summary>
 internal sealed class SaveFiles
 {
-    public const string SaveName = "progress.sav";
-    public const string BackupName = "progress.sav.bak";
-    public const string TempName = "progress.sav.tmp";
-    public const string BackupTempName = "progress.sav.bak.tmp";
-    public const string LockName = "progress.lock";
+    public const string ProgressName = "progress";
+    public const string SaveName = ProgressName + ".sav";
+    readonly string saveName;
 
-    public SaveFiles(string folder)
+    public SaveFiles(string folder, string name = ProgressName)
     {
         Folder = folder;
-        SavePath = Path.Combine(folder, SaveName);
-        BackupPath = Path.Combine(folder, BackupName);
-        TempPath = Path.Combine(folder, TempName);
-        BackupTempPath = Path.Combine(folder, BackupTempName);
-        LockPath = Path.Combine(folder, LockName);
+        saveName = name + ".sav";
+        SavePath = Path.Combine(folder, saveName);
+        BackupPath = Path.Combine(folder, saveName + ".bak");
+        TempPath = Path.Combine(folder, saveName + ".tmp");
+        BackupTempPath = Path.Combine(folder, saveName + ".bak.tmp");
+        LockPath = Path.Combine(folder, name + ".lock");
     }
 
     public string Folder { get; }
@@ -27,7 +27,7 @@ internal sealed class SaveFiles
     public string LockPath { get; }
 
     /// <summary>A name for setting a damaged save aside, stamped with the UTC time and never clashing with an older one.</summary>
-    public string NewCorruptPath(DateTime utcNow) => NewCorruptPath(Folder, SaveName, utcNow);
+    public string NewCorruptPath(DateTime utcNow) => NewCorruptPath(Folder, saveName, utcNow);
 
     /// <summary>A name for setting the damaged file <paramref name="fileName"/> of <paramref name="folder"/> aside:
     /// "NAME.corrupt-" and the UTC time, never clashing with an older one.</summary>
