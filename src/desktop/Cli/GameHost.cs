@@ -15,6 +15,9 @@ public sealed class GameHost : IDisposable
     public GameSettings Settings { get; private set; }
     public InputScript Script { get; private set; }
     public string ContentRoot { get; private set; }
+    /// <summary>What the start-up found wrong but could live with (a settings value, a damaged save, no sound device):
+    /// the program says it on standard error.</summary>
+    public IReadOnlyList<string> Warnings { get; private set; } = Array.Empty<string>();
     SettingsFileWriter settingsWriter;
 
     /// <summary>Builds the game, or returns null with the reason (and the exit code) when the options cannot work.</summary>
@@ -46,9 +49,15 @@ public sealed class GameHost : IDisposable
 
         if (cl.Script != null)
         {
-            if (!File.Exists(cl.Script)) { error = $"script file {cl.Script} not found"; exitCode = 2; return null; }
-            host.Script = InputScript.Parse(cl.Script, File.ReadAllText(cl.Script), out var scriptErrors);
-            if (scriptErrors.Count > 0) { error = string.Join(Environment.NewLine, scriptErrors); exitCode = 2; return null; }
+            string text = PathChecks.ReadScript(cl.Script, out error);
+            if (text == null) { exitCode = 2; return null; }
+            host.Script = InputScript.Parse(cl.Script, text, out var scriptErrors);
+            if (scriptErrors.Count > 0)
+            {
+                error = scriptErrors[0] + (scriptErrors.Count > 1 ? $" (and {scriptErrors.Count - 1} more lines like it)" : "");
+                exitCode = 2;
+                return null;
+            }
         }
 
         string saveDir = cl.SaveDir ?? KeyValueStore.DefaultFolder();
@@ -71,9 +80,15 @@ public sealed class GameHost : IDisposable
         var audio = cl.Headless || makeAudio == null ? new SilentAudio() : makeAudio(host.ContentRoot, host.Settings.Volume, early.Add, earlyDebug.Add);
         host.Engine = new Engine(LeaplingGame.Scenes(setup), host.Store, audio, ads) { Records = host.Records };
         if (cl.Seed is ulong seed) host.Engine.Random.Reseed(seed);
+        // The log goes to the report; to standard error only with --verbose.
+        host.Engine.Log.echo = cl.Verbose;
         host.Engine.Log.echoDebug = cl.Verbose;
         foreach (var line in earlyDebug) host.Engine.Log.Debug(line);
-        lock (early) foreach (var line in early) host.Engine.Log.Write(line);
+        lock (early)
+        {
+            foreach (var line in early) host.Engine.Log.Write(line);
+            host.Warnings = early.ToList();
+        }
         host.Engine.Settings = host.Settings;
         while (earlyNotices.TryTake(out var notice)) host.Engine.Notices.Post(notice);
         // Only the copy that holds the save folder writes the settings beside it.

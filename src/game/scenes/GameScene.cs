@@ -20,6 +20,7 @@ public static class GameScene
         var m = BuildManager(scene);
         var managerObj = m.gameObject;
         var player = BuildPlayer(scene);
+        player.GetComponent<flagpole>().levelWidths = setup.levels.Select(l => (float)(l.Map?.Width ?? 0)).ToList();
         var menuButton = BuildHud(scene, m);
         BuildEdgeWarning(scene, player.GetComponent<movement>(), managerObj);
         SceneCommon.Notices(scene);
