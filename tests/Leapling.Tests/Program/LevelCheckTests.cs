@@ -47,6 +47,8 @@ public class LevelCheckTests
         // Numbers that would carry an object off the map, and Tiled's file picker where a name is expected.
         { Finish.Replace("type=\"castleFlagpole\" x=\"200\" y=\"112\"><point/>", "type=\"castleFlagpole\" x=\"200\" y=\"112\"><properties><property name=\"speed\" type=\"float\" value=\"nan\"/></properties><point/>"),
             "object 4 (castleFlagpole): property \"speed\" is \"nan\"; expected finite numbers (not NaN or infinity)" },
+        { Finish.Replace(End, End + "<object id=\"7\" type=\"platformMove\" x=\"150\" y=\"120\"><properties><property name=\"target\" type=\"object\" value=\"1\"/><property name=\"speed\" value=\"NaN\"/></properties><point/></object>"),
+            "object 7 (platformMove): property \"speed\" is \"NaN\"; expected finite numbers (not NaN or infinity)" },
         { Finish.Replace(MapProperties, MapProperties + "<property name=\"maxX\" type=\"float\" value=\"-Infinity\"/>"),
             "map property \"maxX\" is \"-Infinity\"; expected finite numbers" },
         { Finish.Replace(MapProperties, MapProperties + "<property name=\"backgroundSprite\" type=\"file\" value=\"../sprites/backdrop_blue.png\"/>"),
