@@ -53,6 +53,13 @@ public class LevelCheckTests
             "map property \"maxX\" is \"-Infinity\"; expected finite numbers" },
         { Finish.Replace(MapProperties, MapProperties + "<property name=\"backgroundSprite\" type=\"file\" value=\"../sprites/backdrop_blue.png\"/>"),
             "map property \"backgroundSprite\" is a file (\"../sprites/backdrop_blue.png\"); expected a sprite name: make it a string property in Tiled and write the name" },
+        // Things a player must reach, inside the ground's solid tiles.
+        { Finish.Replace("type=\"coin\" x=\"136\" y=\"182\"", "type=\"coin\" x=\"136\" y=\"230\""),
+            "object 3 (coin): it lies inside the ground's solid tiles (column 8, row 14), where the character cannot reach it" },
+        { Finish.Replace(End, End + "<object id=\"7\" type=\"block\" x=\"64\" y=\"224\"><point/></object>"),
+            "object 7 (block): it lies inside the ground's solid tiles (column 4, row 14)" },
+        { Finish.Replace(End, End + "<object id=\"8\" type=\"enemy\" x=\"88\" y=\"200\"><properties><property name=\"Enemy\" value=\"shell\"/></properties><point/></object>"),
+            "object 8 (enemy): it lies inside the ground's solid tiles (column 5, row 12)" },
         // Names the game has no picture or sound for (drawn magenta, or silent).
         { Finish.Replace(MapProperties, MapProperties + "<property name=\"backgroundSprite\" value=\"backdrop_bleu\"/>"),
             "map property \"backgroundSprite\" names sprite \"backdrop_bleu\", which content/sprites does not have; did you mean \"backdrop_blue\"?" },
