@@ -14,6 +14,7 @@ public static class Artwork
         TilesetWriter.Draw(book);
         Backdrops.Draw(book);
         Underground.Draw(book);
+        SecondLooks.Draw(book);
         EdgeWarning.Draw(book);
         Ui.Draw(book);
         EditorIcons.Draw(book);

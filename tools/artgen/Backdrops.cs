@@ -29,7 +29,7 @@ public static class Backdrops
 
     /// <summary>Adds <see cref="Margin"/> rows above and below, each in the commonest colour of the picture's own top or
     /// bottom row (repeating the rows themselves would draw a dither pattern out into stripes).</summary>
-    private static Canvas WithMargins(Canvas image)
+    internal static Canvas WithMargins(Canvas image)
     {
         var tall = new Canvas(image.Width, image.Height + 2 * Margin);
         tall.Draw(image, 0, Margin);
@@ -43,7 +43,7 @@ public static class Backdrops
             .OrderByDescending(g => g.Count()).First().Key;
 
     /// <summary>A sum of sines with whole numbers of waves across the width, so it wraps.</summary>
-    private static double Wave(int x, params (int Waves, double Amp, double Phase)[] parts)
+    internal static double Wave(int x, params (int Waves, double Amp, double Phase)[] parts)
     {
         double sum = 0;
         foreach (var (w, a, p) in parts) sum += a * Math.Sin(2 * Math.PI * w * x / Width + p);

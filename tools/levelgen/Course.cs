@@ -13,7 +13,7 @@ public sealed class Course
     public readonly Map map = new(MaxWidth);
     public readonly Theme theme;
     readonly Random random;
-    public int x;                // next column to build
+    public int x;                 // next column to build
     int anchor;                   // first column of the last stretch: where things' dx counts from
     public int g = DefaultGround; // top row of the ground at the cursor
     public readonly int number;   // the level's number, from 1
@@ -93,6 +93,37 @@ public sealed class Course
         return this;
     }
 
+    /// <summary>A secret: a column h rows tall and w wide at dx whose last <paramref name="deep"/> columns hide a pocket
+    /// two rows tall, open on the column's right face (the side a player has passed) and drawn solid in front of the
+    /// character, with a coin in each of its cells. Only a player who turns back and walks into the wall finds it.</summary>
+    public Course HollowColumn(int dx, int h, int w, int deep)
+    {
+        Column(dx, h, w);
+        int right = anchor + dx + w - 1;
+        map.Hollow(right - deep + 1, right, g - 2, g - 1);
+        for (int c = right - deep + 1; c <= right; c++) { CoinAt(c, g - 1); CoinAt(c, g - 2); }
+        return Secret($"coins in a pocket behind the back wall of the column at column {right}");
+    }
+
+    /// <summary>A side pocket of a reef maze: cells of a hanging block or a column at dx, rows row0 to row1, opened up and
+    /// filled with coins, off the way through.</summary>
+    public Course Alcove(int dx, int row0, int row1)
+    {
+        int col = anchor + dx;
+        map.Clear(col, col, row0, row1);
+        for (int r = row0; r <= row1; r++) CoinAt(col, r);
+        return this;
+    }
+
+    /// <summary>Names a secret of the level (levelgen prints them; README's table lists them).</summary>
+    public Course Secret(string what)
+    {
+        secrets.Add(what);
+        return this;
+    }
+
+    public readonly List<string> secrets = new();
+
     /// <summary>A solid block hanging from the roof down to row bottom, at dx (water and caves).</summary>
     public Course Hanging(int dx, int bottom, int w = 2)
     {
@@ -155,15 +186,14 @@ public sealed class Course
     /// <summary>Coins above the top of the view (rows 2-3), for a player who climbs high and jumps to look.</summary>
     public Course HiddenCoins(int dx, int n)
     {
-        for (int i = 0; i < n; i++) CoinAt(anchor + dx + i, 3 - (i % 2));
-        return this;
+        for (int i = 0; i < n; i++) aboveView.Add(CoinAt(anchor + dx + i, 3 - (i % 2)).id);
+        return Secret($"{n} coins above the view at column {anchor + dx}");
     }
 
-    public Course CoinAt(int col, int row)
-    {
-        map.AddAt("coin", col + 0.5f, row + 0.5f);
-        return this;
-    }
+    MapObject CoinAt(int col, int row) => map.AddAt("coin", col + 0.5f, row + 0.5f);
+
+    /// <summary>Coins laid above the view on purpose: the layout check lets them lie there.</summary>
+    readonly HashSet<int> aboveView = new();
 
     /// <summary>A coin spawner's enemy: mushroom (walker), shell, spike (spiked walker), bomb or plant.</summary>
     public Course Enemy(string kind, int dx)
@@ -324,13 +354,20 @@ public sealed class Course
             }
         if (theme.ceiling) done.Fill(0, width - 1, 0, theme.ceilingRows - 1, theme.ceilingStyle);
         if (theme.clouds) Clouds(done);
+        for (int c = 0; c < width; c++)
+            for (int r = 0; r < Map.Height; r++) done.front[c, r] = map.front[c, r];
         done.TakeObjects(map);
+        done.secrets.AddRange(secrets);
+        done.idea = idea;
+        var problems = LayoutCheck.Problems(done, number, aboveView);
+        if (problems.Count > 0) throw new InvalidOperationException(string.Join(Environment.NewLine, problems));
         // The band's floor: whatever falls off the map dies, even where no pit was drawn.
         done.Add("dZone", 6 * 16, 17 * 16, (width - 8) * 16, 16);
         if (title.Length > 0) done.properties.Add(("title", title));
         done.properties.Add(("levelType", theme.levelType));
         done.properties.Add(("cameraType", cameraType));
         done.properties.Add(("color", theme.color));
+        if (theme.tint != null) done.properties.Add(("color" + char.ToUpperInvariant(theme.color[0]) + theme.color[1..], theme.tint));
         done.properties.Add(("sondtrack", theme.soundtrack));
         done.properties.Add(("backgroundSprite", theme.backdrop));
         done.properties.Add(("forgroundSprite", theme.foreground));
@@ -340,6 +377,8 @@ public sealed class Course
     public string cameraType = "following";
     /// <summary>The level's name, shown on its opening panel.</summary>
     public string title = "";
+    /// <summary>What this level teaches that no earlier level has (a combination, a route, a rhythm).</summary>
+    public string idea = "";
 
     void Clouds(Map m)
     {

@@ -14,12 +14,23 @@ for (int i = 0; i < args.Length; i++)
 if (!Directory.Exists(outDir)) { Console.Error.WriteLine($"levelgen: no folder {outDir}"); return 2; }
 var levels = LevelSet.All();
 if (only != 0 && (only < 1 || only > levels.Count)) { Console.Error.WriteLine($"levelgen: --level takes 1 to {levels.Count}"); return 2; }
+int failed = 0;
 for (int i = 0; i < levels.Count; i++)
 {
     if (only != 0 && only != i + 1) continue;
-    var map = levels[i]();
+    Map map;
+    try { map = levels[i](); }
+    catch (InvalidOperationException e)
+    {
+        // A recipe that breaks a layout rule writes nothing: its old file stays until the recipe is mended.
+        Console.Error.WriteLine(e.Message);
+        failed++;
+        continue;
+    }
     string file = Path.Combine(outDir, $"level-{i + 1:00}.tmx");
     File.WriteAllText(file, TmxWriter.Write(map));
     Console.WriteLine($"{file}: {map.Width} tiles wide, {map.objects.Count} objects");
+    if (map.idea.Length > 0) Console.WriteLine($"  new idea: {map.idea}");
+    foreach (var secret in map.secrets) Console.WriteLine($"  secret: {secret}");
 }
-return 0;
+return failed == 0 ? 0 : 1;

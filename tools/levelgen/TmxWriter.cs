@@ -17,7 +17,7 @@ public static class TmxWriter
         Attr(xml, "version", "1.10"); Attr(xml, "tiledversion", "1.10.2"); Attr(xml, "orientation", "orthogonal");
         Attr(xml, "renderorder", "right-down"); Attr(xml, "width", map.Width); Attr(xml, "height", Map.Height);
         Attr(xml, "tilewidth", 16); Attr(xml, "tileheight", 16); Attr(xml, "infinite", 0);
-        Attr(xml, "nextlayerid", 5); Attr(xml, "nextobjectid", map.NextObjectId);
+        Attr(xml, "nextlayerid", 6); Attr(xml, "nextobjectid", map.NextObjectId);
         if (map.properties.Count > 0)
         {
             xml.WriteStartElement("properties");
@@ -28,6 +28,9 @@ public static class TmxWriter
         Layer(xml, 1, "decor", map.Width, (c, r) => map.decor[c, r]);
         Layer(xml, 2, "ground", map.Width, (c, r) => GroundTile(map, c, r));
         Layer(xml, 3, "platform", map.Width, (c, r) => map.platform[c, r]);
+        bool anyFront = false;
+        foreach (var s in map.front) anyFront |= s != Style.None;
+        if (anyFront) Layer(xml, 5, "front", map.Width, (c, r) => map.front[c, r] == Style.None ? 0 : LookTile(map, map.front[c, r], c, r));
         xml.WriteStartElement("objectgroup"); Attr(xml, "id", 4); Attr(xml, "name", "objects");
         foreach (var o in map.objects) Object(xml, o);
         xml.WriteEndElement();
@@ -41,9 +44,12 @@ public static class TmxWriter
     {
         var s = map.solid[c, r];
         if (s == Style.None) return 0;
-        bool Solid(int cc, int rr) => !map.InMap(cc, rr) ? rr >= 0 : map.solid[cc, rr] != Style.None;
-        return Tile.For(s, Solid(c, r - 1) && r > 0, Solid(c - 1, r), Solid(c + 1, r));
+        return LookTile(map, s, c, r);
     }
+
+    /// <summary>The tile a cell of style s shows, as if the secrets' hollows were solid too (so a false wall matches its wall).</summary>
+    static int LookTile(Map map, Style s, int c, int r) =>
+        Tile.For(s, map.Looks(c, r - 1) && r > 0, map.Looks(c - 1, r), map.Looks(c + 1, r));
 
     static void Layer(XmlWriter xml, int id, string name, int width, Func<int, int, int> gid)
     {

@@ -9,6 +9,9 @@ const string Usage = """
            playbot verify                        play the recorded replays and say which finish
            playbot try FILE.tmx [--out S.txt]    find a way through one level file (a draft); write it as a script
                                                  for `leapling play FILE.tmx --script S.txt`
+           playbot measure [--level N] [--readme FILE]   how hard each level is along its recorded way: presses that
+                                                 fail when moved by 2 frames, hazards per 100 tiles; --readme rewrites
+                                                 the table between the difficulty markers of FILE
     settings (each also "name=value" on a level's line of tools/playbot/hints.txt):
       --seed N          another seed tries the manoeuvres in another order (default 1)
       --budget N        candidate runs a level may cost before the bot gives up (default 6000)
@@ -30,7 +33,7 @@ string command = args.Length > 0 ? args[0] : "help";
 int? level = null;
 bool all = false, verbose = false, trace = false, candidates = false;
 int together = 3;
-string hintsFile = null, outFile = null, levelFile = null;
+string hintsFile = null, outFile = null, levelFile = null, readme = null;
 var settings = new List<(string, string)>();
 for (int i = 1; i < args.Length; i++)
 {
@@ -44,12 +47,13 @@ for (int i = 1; i < args.Length; i++)
     else if (a == "--together" && int.TryParse(Next(), out int t) && t >= 1) together = t;
     else if (a == "--hints" && Next() is string h) hintsFile = h;
     else if (a == "--out" && Next() is string of) outFile = of;
-    else if (command == "try" && !a.StartsWith("--") && levelFile == null) levelFile = a;
-    else if (a.StartsWith("--") && Next() is string v) settings.Add((a[2..], v));
+    else if (a == "--readme" && Next() is string rf) readme = rf;
+    else if (command == "try" && !a.StartsWith("--", StringComparison.Ordinal) && levelFile == null) levelFile = a;
+    else if (a.StartsWith("--", StringComparison.Ordinal) && Next() is string v) settings.Add((a[2..], v));
     else return Fail($"unknown or incomplete option \"{a}\"");
 }
 if (command is "help" or "--help" or "-h") { Console.WriteLine(Usage); return 0; }
-if (command is not ("record" or "verify" or "try")) return Fail($"unknown command \"{command}\"");
+if (command is not ("record" or "verify" or "try" or "measure")) return Fail($"unknown command \"{command}\"");
 if (command == "try" && levelFile == null) return Fail("try needs a level file: playbot try FILE.tmx");
 if (command == "record" && (level == null) == !all) return Fail("record needs --level N or --all");
 foreach (var (name, value) in settings)
@@ -68,6 +72,7 @@ if (hintProblems.Count > 0) return Fail(string.Join(Environment.NewLine, hintPro
 
 var book = new ReplayBook(root, files.Count, Console.WriteLine);
 book.ReadExisting();
+if (command == "measure") return MeasureLevels();
 var searched = new HashSet<int>();
 var failed = new HashSet<int>();
 
@@ -114,6 +119,33 @@ void Search(int n)
         if (r.Finished) book.Parts[n] = Segment.FromPads(n, r.pads, r.water);
         else { failed.Add(n); book.Parts.Remove(n); }
     }
+}
+
+int MeasureLevels()
+{
+    var measured = new List<LevelDifficulty>();
+    var o = new BotOptions();
+    foreach (var (k, v) in settings) Hints.Set(o, k, v);
+    GameSetup Setup() => new() { contentRoot = content, levels = files };
+    foreach (var (n, part) in book.Parts)
+    {
+        if (level != null && n != level) continue;
+        var d = Difficulty.Measure(Setup, n, files[n - 1], part, o);
+        Console.WriteLine($"level {n}: {d.kind}, {d.seconds:0.0} s, {d.tight} of {d.presses} presses tight, {d.per100:0.0} hazards / 100 tiles");
+        measured.Add(d);
+    }
+    var table = Difficulty.Table(measured);
+    table.ForEach(Console.WriteLine);
+    if (readme != null)
+    {
+        const string Begin = "<!-- difficulty: begin -->", End = "<!-- difficulty: end -->";
+        string text = File.ReadAllText(readme);
+        int b = text.IndexOf(Begin, StringComparison.Ordinal), e = text.IndexOf(End, StringComparison.Ordinal);
+        if (b < 0 || e < b) return Fail($"{readme} has no {Begin} ... {End} markers to put the table between");
+        File.WriteAllText(readme, text[..(b + Begin.Length)] + "\n" + string.Join("\n", table) + "\n" + text[e..]);
+        Console.WriteLine($"table written to {readme}");
+    }
+    return measured.Count > 0 ? 0 : 1;
 }
 
 int TryLevelFile()

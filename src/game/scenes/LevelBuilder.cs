@@ -9,7 +9,11 @@ namespace Leapling.Game.Scenes;
 public static class LevelBuilder
 {
     public const int MapHeight = 18;
-    public static readonly string[] TileLayerNames = { "ground", "platform", "decor" };
+    public static readonly string[] TileLayerNames = { "ground", "platform", "decor", FrontLayer };
+    /// <summary>A drawn-only layer in front of the character and everything else in the level: a false wall that hides a
+    /// secret passage behind it.</summary>
+    public const string FrontLayer = "front";
+    const int DecorOrder = -10, FrontOrder = 40;
     /// <summary>The map property naming the level on its opening panel.</summary>
     public const string TitleProperty = "title";
 
@@ -90,7 +94,7 @@ public static class LevelBuilder
             var view = obj.AddComponent(new TileMapRenderer
             {
                 width = layer.Width, height = layer.Height, gids = layer.Gids, left = left, top = top,
-                sortingOrder = layer.Name == "decor" ? -10 : 0,
+                sortingOrder = layer.Name == "decor" ? DecorOrder : layer.Name == FrontLayer ? FrontOrder : 0,
                 color = new Color(1, 1, 1, layer.Opacity),
             });
             foreach (var ts in map.Tilesets)
@@ -101,7 +105,7 @@ public static class LevelBuilder
                 });
             if (!layer.Visible) view.enabled = false;
             if (layer.Name == "ground") PadEnds(ctx, obj, view);
-            if (layer.Name == "decor") continue;
+            if (layer.Name is "decor" or FrontLayer) continue;
 
             var solid = new bool[layer.Width, layer.Height];
             for (int y = 0; y < layer.Height; y++)

@@ -66,8 +66,9 @@ public static class SceneCommon
         clouds.gameObject.AddComponent(new BackdropMatch
         {
             backdrop = far,
-            backdrops = new[] { Art.Sprite("backdrop_green"), Art.Sprite("backdrop_blue"), Art.Sprite("backdrop_white") },
-            matches = new[] { Art.Sprite("clouds_green"), Art.Sprite("clouds_blue"), Art.Sprite("clouds_white") },
+            // The deep and the lagoon carry the open water's drifting motes too.
+            backdrops = new[] { Art.Sprite("backdrop_green"), Art.Sprite("backdrop_blue"), Art.Sprite("backdrop_white"), Art.Sprite("backdrop_deep"), Art.Sprite("backdrop_lagoon") },
+            matches = new[] { Art.Sprite("clouds_green"), Art.Sprite("clouds_blue"), Art.Sprite("clouds_white"), Art.Sprite("clouds_blue"), Art.Sprite("clouds_blue") },
         });
         return (far, near);
     }

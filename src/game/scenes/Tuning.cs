@@ -278,7 +278,9 @@ public static class Tuning
         /// right, where a thumb reaching for pause lands), with the coin count between it and the level label.</summary>
         public static readonly Vector2 MenuButton = new(-860, 460);
         public static readonly Vector2 PauseButton = new(860, 460);
-        public static readonly Vector2 LevelLabel = new(0, 470);
+        /// <summary>Right of the middle, towards the pause button: the character stands in the middle of a following view,
+        /// and a label there would hide it at the top of every high jump.</summary>
+        public static readonly Vector2 LevelLabel = new(480, 470);
         public static readonly Vector2 CoinLabel = new(-500, 470);
         public static readonly Vector2 CoinIcon = new(-710, 470);
         public const float LabelSize = 64f;

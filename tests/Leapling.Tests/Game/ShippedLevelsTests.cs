@@ -34,7 +34,7 @@ public class ShippedLevelsTests
         foreach (var f in Files)
         {
             string name = Path.GetFileName(f.Path);
-            Assert.InRange(f.Map.Width, 150, 350);
+            Assert.InRange(f.Map.Width, 120, 350); // a water level is short: it keeps to its pace
             foreach (var needed in new[] { "spawn", "checkpoint", "levelEnd", "castleFlagpole" })
                 Assert.True(ObjectsOf(f.Map).Any(o => o.Type == needed), $"{name} has no {needed}");
             var checkpoint = ObjectsOf(f.Map).First(o => o.Type == "checkpoint");
@@ -88,7 +88,7 @@ public class ShippedLevelsTests
         e.Step(20);
         Assert.True(player.transform.Position.X > x + 1.5f);
         Assert.False(player.waterControll);
-        Assert.DoesNotContain(e.Log.Lines, l => l.StartsWith("error") || l.StartsWith("level problem"));
+        Assert.DoesNotContain(e.Log.Lines, l => l.StartsWith("error", StringComparison.Ordinal) || l.StartsWith("level problem", StringComparison.Ordinal));
     }
 
     [Fact]

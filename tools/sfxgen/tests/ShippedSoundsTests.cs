@@ -34,7 +34,7 @@ public class ShippedSoundsTests : IClassFixture<ShippedSoundsTests.Generated>
     private static readonly (string name, double minSeconds, double maxSeconds)[] Loops =
     {
         ("music_land", 24, 40), ("music_water", 24, 40), ("music_sky", 24, 40), ("music_menu", 16, 30),
-        ("music_castle", 24, 40), ("music_cave", 24, 40),
+        ("music_castle", 24, 40), ("music_cave", 24, 40), ("music_deep", 24, 40), ("music_lagoon", 24, 40),
     };
 
     private readonly Generated generated;
