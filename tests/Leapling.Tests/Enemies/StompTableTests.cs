@@ -189,6 +189,6 @@ public class StompTableTests
             outcomes.Add($"{takeOff}: {(s.player.gameOver ? "hurt" : s.Count("stomp") > 0 ? "stomp" : "cleared")}");
         }
         Assert.All(outcomes, o => Assert.DoesNotContain("hurt", o));
-        Assert.True(outcomes.Count(o => o.EndsWith("stomp")) > outcomes.Count / 2, string.Join(", ", outcomes));
+        Assert.True(outcomes.Count(o => o.EndsWith("stomp", StringComparison.Ordinal)) > outcomes.Count / 2, string.Join(", ", outcomes));
     }
 }
