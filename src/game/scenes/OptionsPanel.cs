@@ -25,9 +25,9 @@ public static class OptionsPanel
         Stepper(scene, page, "scale", "window scale", y -= Panels.RowStep, menu.scaleDown, menu.scaleUp, order, out menu.scaleValue);
         menu.shakeValue = Choice(scene, page, "screenShake", "screen shake", y -= Panels.RowStep, menu.screenShake, order);
         menu.controlsValue = Choice(scene, page, "onScreenControls", "touch buttons", y -= Panels.RowStep, menu.onScreenControls, order);
-        UiKit.Button(scene, "keys", new Vector2(-430, y -= Panels.RowStep + 10), new Vector2(400, 88), "btn_wide", menu.keys, parent: page.transform, order: order + 10, caption: "keys", pressedLook: true);
-        UiKit.Button(scene, "assist", new Vector2(0, y), new Vector2(400, 88), "btn_wide", menu.assist, parent: page.transform, order: order + 10, caption: "assist", pressedLook: true);
-        UiKit.Button(scene, "optionsBack", new Vector2(430, y), new Vector2(400, 88), "btn_wide", menu.optionsBack, parent: page.transform, order: order + 10, caption: "back", pressedLook: true, clickSound: UiKit.BackSound);
+        UiKit.Button(scene, "keys", new Vector2(-365, y -= Panels.RowStep + 10), new Vector2(330, 88), "btn_wide", menu.keys, parent: page.transform, order: order + 10, caption: "keys", pressedLook: true);
+        UiKit.Button(scene, "assist", new Vector2(0, y), new Vector2(330, 88), "btn_wide", menu.assist, parent: page.transform, order: order + 10, caption: "assist", pressedLook: true);
+        UiKit.Button(scene, "optionsBack", new Vector2(365, y), new Vector2(330, 88), "btn_wide", menu.optionsBack, parent: page.transform, order: order + 10, caption: "back", pressedLook: true, clickSound: UiKit.BackSound);
         menu.firstButton = music;
         menu.panel = page;
         page.SetActive(false);
