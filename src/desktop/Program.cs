@@ -12,11 +12,11 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        // Everything about the command line and its paths is checked here, before the run: one line, and nothing written.
         var cl = CommandLine.Parse(args, out string error);
         if (error != null)
         {
-            Console.Error.WriteLine("leapling: " + error);
-            Console.Error.WriteLine(CommandLine.Usage);
+            Console.Error.WriteLine($"leapling: {error} (see leapling --help)");
             return BadCommandLine;
         }
         if (cl.Command == "help") { Console.WriteLine(CommandLine.Usage); return NormalEnd; }
@@ -26,7 +26,7 @@ public static class Program
             string content = ContentLocator.Find(cl.ContentDir);
             return LevelCheck.Run(cl.Files, Console.Out, LevelCheck.NamesIn(content), cl.Playable ? content : null);
         }
-        if (cl.Command == "list-objects") return ObjectList.Run(cl, ContentLocator.Find(cl.ContentDir), Console.Out);
+        if (cl.Command == "list-objects") return Writing(() => ObjectList.Run(cl, ContentLocator.Find(cl.ContentDir), Console.Out));
         if (cl.Command == "contact-sheet") return ContactSheetCommand(cl);
 
         // Before anything is opened (sound, save folder): without a display there is nothing to run.
@@ -39,17 +39,35 @@ public static class Program
             Console.Error.WriteLine("leapling: " + error);
             return code;
         }
+        if (!cl.Verbose) // --verbose echoes the whole log, these lines with it
+            foreach (var warning in host.Warnings) Console.Error.WriteLine("leapling: warning: " + warning);
         if (cl.Headless)
             host.RunHeadless(cl.Frames >= 0 ? cl.Frames : DefaultHeadlessFrames);
         else
         {
             var options = WindowOptionsFactory.From(host.Settings, host.ContentRoot, cl.Screenshot, cl.Frames, cl.WindowSize);
-            var problem = Window.WindowHost.Run(host.Engine, options, frame => host.Script?.Feed(host.Engine, frame));
+            var problem = Window.WindowHost.Run(host.Engine, options, frame =>
+            {
+                host.Script?.Feed(host.Engine, frame);
+                host.Watch?.Poll();
+            });
             if (problem != null) return WindowProblem(problem);
         }
-        if (cl.StateOut != null) StateReport.Write(host.Engine, cl.StateOut);
+        int end = cl.StateOut == null ? NormalEnd : Writing(() => { StateReport.Write(host.Engine, cl.StateOut); return NormalEnd; });
         host.Close(Console.Error);
-        return NormalEnd;
+        return end;
+    }
+
+    /// <summary>Runs what writes the files the command line named; a disk that refuses (no room, no permission, a
+    /// folder gone since the start) is one line and exit 2, as a bad path given at the start would be.</summary>
+    static int Writing(Func<int> write)
+    {
+        try { return write(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"leapling: {e.Message.TrimEnd('.')}");
+            return BadCommandLine;
+        }
     }
 
     static int WindowProblem(string problem)

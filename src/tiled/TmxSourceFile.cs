@@ -96,6 +96,11 @@ internal sealed class TmxSourceFile
 
     static byte[] ReadAtMost(string filePath, Stream content, long maxBytes, string kindOfFile)
     {
+        if (content == null && Directory.Exists(filePath))
+            throw new TmxException(filePath, 0, $"this is a folder, not a {kindOfFile}; give the file itself");
+        // A pipe would wait for a writer for ever and a device never ends: only regular files are opened.
+        if (content == null && File.Exists(filePath) && !RegularFile.Is(filePath))
+            throw new TmxException(filePath, 0, $"this is not a regular file (a pipe or a device), so it is not a {kindOfFile}");
         using var owned = content == null ? File.OpenRead(filePath) : null;
         var input = owned ?? content;
         var buffer = new MemoryStream();

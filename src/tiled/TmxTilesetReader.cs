@@ -88,6 +88,10 @@ internal static class TmxTilesetReader
         {
             throw file.Error(image, $"image {source} not found, named by {owner}; restore the image or fix the path in Tiled");
         }
+        if (!RegularFile.Is(path))
+        {
+            throw file.Error(image, $"image {source}, named by {owner}, is not a regular file (a pipe or a device); give a PNG picture");
+        }
         return path;
     }
 

@@ -24,13 +24,15 @@ public sealed class CommandLine
     public string ObjectsProject;
     /// <summary>check-level --playable: also let the play-testing bot look for a way to the level end.</summary>
     public bool Playable;
+    /// <summary>play FILE --watch: build the level again whenever its file changes on disk.</summary>
+    public bool Watch;
     public ulong? Seed;
     /// <summary>The window's size in pixels; headless runs shape the game's view as that window would.</summary>
     public (int width, int height)? WindowSize;
 
     public const string Usage = """
         usage: leapling [options]
-               leapling play FILE.tmx [options]
+               leapling play FILE.tmx [--watch] [options]
                leapling check-level [--playable] FILE.tmx...
                leapling contact-sheet OUT.png [--content DIR | --level-file FILE]
                leapling list-objects [--readme README.md] [--tileset content/tilesets/objects.tsx] [--tiled-project content/levels/leapling.tiled-project]
@@ -50,7 +52,8 @@ public sealed class CommandLine
           --content DIR        where the game's content folder is
           --seed N             the seed of the game's random numbers (the same seed, the same run)
           --window-size WxH    the window's size in pixels, e.g. 2560x1080 (headless too: the view takes its shape)
-          --verbose            also print the debug log (what the sound and window libraries said)
+          --verbose            print the game's log on standard error (with what the sound and window libraries said)
+        options take their value as the next word or after "=": --frames=600
         exit codes: 0 normal end, 1 check-level found problems, 2 bad command line or unreadable file,
                     3 the window could not be opened
         """;
@@ -89,16 +92,27 @@ public sealed class CommandLine
             i = 1;
             if (c.Command is not ("play" or "check-level" or "list-objects" or "contact-sheet" or "help"))
             {
-                return $"unknown command \"{args[0]}\"; expected play, check-level, list-objects, contact-sheet or an option (leapling --help lists them)";
+                return $"unknown command \"{args[0]}\"; expected play, check-level, list-objects, contact-sheet or an option";
             }
         }
         for (; i < args.Length; i++)
         {
             string a = args[i];
+            // --name=value, as .NET and GNU tools take it, is --name value.
+            string inline = null;
+            if (a.StartsWith("--", StringComparison.Ordinal) && a.IndexOf('=') is int eq and > 2)
+            {
+                inline = a[(eq + 1)..];
+                a = a[..eq];
+            }
             string Value()
             {
-                if (i + 1 >= args.Length) { error ??= $"{a} needs a value"; return null; }
-                return args[++i];
+                string v;
+                if (inline != null) { v = inline; inline = null; }
+                else if (i + 1 >= args.Length) { error ??= $"{a} needs a value"; return null; }
+                else v = args[++i];
+                if (string.IsNullOrWhiteSpace(v)) { error ??= $"{a} is empty; it needs a value"; return null; }
+                return v;
             }
             int? Int(int min, int max)
             {
@@ -145,9 +159,11 @@ public sealed class CommandLine
                     else if (a == "--tileset" && c.Command == "list-objects") c.ObjectsTileset = Value();
                     else if (a == "--tiled-project" && c.Command == "list-objects") c.ObjectsProject = Value();
                     else if (a == "--playable" && c.Command == "check-level") c.Playable = true;
-                    else error ??= $"unknown option \"{a}\"; run leapling --help for the options";
+                    else if (a == "--watch" && c.Command == "play") c.Watch = true;
+                    else error ??= $"unknown option \"{a}\"";
                     break;
             }
+            if (inline != null) error ??= $"{a} takes no value (found \"{a}={inline}\")";
         }
         // Asking for help or the version wins over anything else on the line, as with most programs.
         if (c.Command is "help" or "version") return null;
@@ -158,6 +174,7 @@ public sealed class CommandLine
         }
         if (c.Command == "check-level" && c.Files.Count == 0) error ??= "check-level needs at least one level file";
         if (c.Command == "contact-sheet" && c.Files.Count != 1) error ??= "contact-sheet needs the picture to write: leapling contact-sheet OUT.png";
-        return error;
+        if (c.Headless && c.Screenshot != null) error ??= "--screenshot needs a window, and --headless runs draw nothing: leave out one of them";
+        return error ?? PathChecks.Problem(c);
     }
 }

@@ -14,8 +14,16 @@ public sealed class GameHost : IDisposable
     public KeyValueStore Records { get; private set; }
     public GameSettings Settings { get; private set; }
     public InputScript Script { get; private set; }
+    /// <summary>The level file watched for changes (play FILE --watch), or null.</summary>
+    public LevelWatch Watch { get; private set; }
     public string ContentRoot { get; private set; }
+    /// <summary>What the start-up found wrong but could live with (a settings value, a damaged save, no sound device):
+    /// the program says it on standard error.</summary>
+    public IReadOnlyList<string> Warnings { get; private set; } = Array.Empty<string>();
     SettingsFileWriter settingsWriter;
+
+    /// <summary>The folder beside the save that holds a designer's own levels.</summary>
+    public const string OwnLevelsFolder = "levels";
 
     /// <summary>Builds the game, or returns null with the reason (and the exit code) when the options cannot work.</summary>
     public static GameHost Create(CommandLine cl, Func<string, float, Action<string>, Action<string>, IAudioBackend> makeAudio, out string error, out int exitCode)
@@ -26,7 +34,7 @@ public sealed class GameHost : IDisposable
         var early = new List<string>();
         var earlyDebug = new List<string>();
 
-        var setup = new GameSetup { contentRoot = host.ContentRoot };
+        var setup = new GameSetup { contentRoot = host.ContentRoot, rereadLevelFiles = cl.LevelFile != null };
         if (cl.LevelFile != null)
         {
             var file = LevelFile.Load(cl.LevelFile);
@@ -46,12 +54,21 @@ public sealed class GameHost : IDisposable
 
         if (cl.Script != null)
         {
-            if (!File.Exists(cl.Script)) { error = $"script file {cl.Script} not found"; exitCode = 2; return null; }
-            host.Script = InputScript.Parse(cl.Script, File.ReadAllText(cl.Script), out var scriptErrors);
-            if (scriptErrors.Count > 0) { error = string.Join(Environment.NewLine, scriptErrors); exitCode = 2; return null; }
+            string text = PathChecks.ReadScript(cl.Script, out error);
+            if (text == null) { exitCode = 2; return null; }
+            host.Script = InputScript.Parse(cl.Script, text, out var scriptErrors);
+            if (scriptErrors.Count > 0)
+            {
+                error = scriptErrors[0] + (scriptErrors.Count > 1 ? $" (and {scriptErrors.Count - 1} more lines like it)" : "");
+                exitCode = 2;
+                return null;
+            }
         }
 
         string saveDir = cl.SaveDir ?? KeyValueStore.DefaultFolder();
+        // A designer's own levels, in a `levels` folder beside the save, follow the game's on a menu page of their own.
+        if (cl.LevelFile == null)
+            setup.AddOwnLevels(LevelFile.LoadFolder(Path.Combine(saveDir, OwnLevelsFolder)), line => { lock (early) early.Add(line); });
         // A plain loop: a first-time generic query here costs the start-up a compilation.
         var env = new Dictionary<string, string>();
         foreach (System.Collections.DictionaryEntry e in Environment.GetEnvironmentVariables()) env[(string)e.Key] = (string)e.Value;
@@ -71,9 +88,15 @@ public sealed class GameHost : IDisposable
         var audio = cl.Headless || makeAudio == null ? new SilentAudio() : makeAudio(host.ContentRoot, host.Settings.Volume, early.Add, earlyDebug.Add);
         host.Engine = new Engine(LeaplingGame.Scenes(setup), host.Store, audio, ads) { Records = host.Records };
         if (cl.Seed is ulong seed) host.Engine.Random.Reseed(seed);
+        // The log goes to the report; to standard error only with --verbose.
+        host.Engine.Log.echo = cl.Verbose;
         host.Engine.Log.echoDebug = cl.Verbose;
         foreach (var line in earlyDebug) host.Engine.Log.Debug(line);
-        lock (early) foreach (var line in early) host.Engine.Log.Write(line);
+        lock (early)
+        {
+            foreach (var line in early) host.Engine.Log.Write(line);
+            host.Warnings = early.ToList();
+        }
         host.Engine.Settings = host.Settings;
         while (earlyNotices.TryTake(out var notice)) host.Engine.Notices.Post(notice);
         // Only the copy that holds the save folder writes the settings beside it.
@@ -101,6 +124,7 @@ public sealed class GameHost : IDisposable
             startScene = cl.Scene ?? LeaplingGame.GameSceneIndex;
         }
         host.Engine.Start(startScene);
+        if (cl.Watch && cl.LevelFile != null) host.Watch = new LevelWatch(host.Engine, cl.LevelFile);
         return host;
     }
 
@@ -114,6 +138,7 @@ public sealed class GameHost : IDisposable
     public void StepHeadless()
     {
         Script?.Feed(Engine, Engine.Tick + 1);
+        Watch?.Poll();
         Engine.Step();
     }
 

@@ -35,10 +35,10 @@ public static class StateReport
             w.WriteStartObject("player");
             var p = player.transform.Position;
             var v = player.rb?.velocity ?? System.Numerics.Vector2.Zero;
-            w.WriteNumber("x", Round(p.X));
-            w.WriteNumber("y", Round(p.Y));
-            w.WriteNumber("vx", Round(v.X));
-            w.WriteNumber("vy", Round(v.Y));
+            Number(w, "x", p.X);
+            Number(w, "y", p.Y);
+            Number(w, "vx", v.X);
+            Number(w, "vy", v.Y);
             w.WriteBoolean("powerUp", player.powerUp);
             w.WriteBoolean("isGrounded", player.isGrounded);
             w.WriteBoolean("gameOver", player.gameOver);
@@ -54,11 +54,11 @@ public static class StateReport
         else
         {
             w.WriteStartObject("camera");
-            w.WriteNumber("x", Round(camera.transform.Position.X));
-            w.WriteNumber("y", Round(camera.transform.Position.Y));
+            Number(w, "x", camera.transform.Position.X);
+            Number(w, "y", camera.transform.Position.Y);
             // The world width the camera shows: it follows the window's shape (--window-size in headless runs).
             if (camera.GetComponent<Camera>() is Camera view)
-                w.WriteNumber("width", Round(2f * view.orthographicSize * view.aspect));
+                Number(w, "width", 2f * view.orthographicSize * view.aspect);
             w.WriteEndObject();
         }
 
@@ -69,7 +69,7 @@ public static class StateReport
         foreach (var (key, value) in engine.Store.Entries())
         {
             if (value is int i) w.WriteNumber(key, i);
-            else if (value is float f) w.WriteNumber(key, f);
+            else if (value is float f) Number(w, key, f, round: false);
         }
         w.WriteEndObject();
 
@@ -141,13 +141,19 @@ public static class StateReport
             w.WriteString("name", o.name);
             w.WriteString("component", component.GetType().Name);
             w.WriteString("tag", o.tag);
-            w.WriteNumber("x", Round(p.X));
-            w.WriteNumber("y", Round(p.Y));
-            w.WriteNumber("rotation", Round(o.transform.ViewAngle));
+            Number(w, "x", p.X);
+            Number(w, "y", p.Y);
+            Number(w, "rotation", o.transform.ViewAngle);
             w.WriteEndObject();
         }
         w.WriteEndArray();
     }
 
-    static double Round(float v) => Math.Round(v, 4);
+    /// <summary>A number, rounded to 4 places unless told not to; NaN and the infinities, which JSON has no numbers
+    /// for, as the strings "NaN", "Infinity" and "-Infinity" (how .NET's own JSON reads them back).</summary>
+    static void Number(Utf8JsonWriter w, string name, float v, bool round = true)
+    {
+        if (float.IsFinite(v)) w.WriteNumber(name, round ? Math.Round(v, 4) : v);
+        else w.WriteString(name, float.IsNaN(v) ? "NaN" : v > 0 ? "Infinity" : "-Infinity");
+    }
 }

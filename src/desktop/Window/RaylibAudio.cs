@@ -149,7 +149,7 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
 
     bool Exists(string name, string path)
     {
-        if (File.Exists(path)) return true;
+        if (Leapling.Tiled.RegularFile.Is(path)) return true;
         missing.Add(name);
         log?.Invoke($"missing sound {path}");
         return false;

@@ -57,6 +57,11 @@ public sealed class TextureCache : IDisposable
             log.Write($"missing {what} {path}");
             return Placeholder;
         }
+        if (!Leapling.Tiled.RegularFile.Is(path))
+        {
+            log.Write($"unreadable {what} {path}: not a regular file (a pipe or a device)");
+            return Placeholder;
+        }
         var texture = Raylib.LoadTexture(path);
         if (!Raylib.IsTextureValid(texture))
         {

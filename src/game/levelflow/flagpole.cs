@@ -7,6 +7,8 @@ namespace Leapling.Game;
 /// player's position; every start of the game scene brings the player back there; key F clears it.</summary>
 public sealed class flagpole : Component
 {
+    /// <summary>Each level's map width in world units (scene data): a stored checkpoint off its level's map is ignored.</summary>
+    public List<float> levelWidths = new();
     movement playerMovement;
     manager gameManager;
 
@@ -19,9 +21,26 @@ public sealed class flagpole : Component
 
     void restoreCheckpoint()
     {
-        if (Store.GetFloat(StoreKeys.CheckpointX) == 0) return;
-        if (Store.GetFloat(StoreKeys.CheckpointY) == 0) return;
-        playerMovement.transform.Position = new Vector3(Store.GetFloat(StoreKeys.CheckpointX), Store.GetFloat(StoreKeys.CheckpointY), 0);
+        float x = Store.GetFloat(StoreKeys.CheckpointX), y = Store.GetFloat(StoreKeys.CheckpointY);
+        if (x == 0) return;
+        if (y == 0) return;
+        // A save edited by hand or written by another build may hold a point that is no number or not on this level:
+        // the character would be put where nothing is, so the level starts from its beginning instead.
+        int n = Store.GetInt(StoreKeys.CurrentLevel);
+        if (!OnLevelMap(n, x, y))
+        {
+            Log.Write($"stored checkpoint ({x.ToString(System.Globalization.CultureInfo.InvariantCulture)}, {y.ToString(System.Globalization.CultureInfo.InvariantCulture)}) is not on the map of level {n + 1}; ignored, the level starts from its beginning");
+            return;
+        }
+        playerMovement.transform.Position = new Vector3(x, y, 0);
+    }
+
+    bool OnLevelMap(int n, float x, float y)
+    {
+        float centre = -manager.LevelBandHeight * n, half = manager.LevelBandHeight / 2f;
+        if (!(y > centre - half && y < centre + half)) return false;
+        float width = n >= 0 && n < levelWidths.Count ? levelWidths[n] : float.PositiveInfinity;
+        return x >= 0 && x <= width;
     }
 
     public override void OnTriggerEnter(Collider other)

@@ -1,13 +1,14 @@
 namespace Leapling.Runtime;
 
-/// <summary>The game's runtime log: every line is kept (for reports and tests) and echoed to standard output.
+/// <summary>The game's runtime log: every line is kept (for reports and tests), and echoed to standard error when asked
+/// for (the program's --verbose).
 /// Debug lines (what native libraries say while starting, say) are kept apart and echoed only when asked for, so that
 /// the log a player or a report sees holds the game's own lines.</summary>
 public sealed class Log
 {
     readonly List<string> lines = new();
     readonly List<string> debugLines = new();
-    public bool echo = true;
+    public bool echo;
     /// <summary>Echo debug lines too (the program's --verbose).</summary>
     public bool echoDebug;
     public int MaxLines = 10000;
@@ -19,7 +20,7 @@ public sealed class Log
     {
         if (debugLines.Count >= MaxLines) debugLines.RemoveAt(0);
         debugLines.Add(line);
-        if (echoDebug) Console.WriteLine("debug: " + line);
+        if (echoDebug) Console.Error.WriteLine("debug: " + line);
     }
     public event Action<string> LineWritten;
 
@@ -27,7 +28,7 @@ public sealed class Log
     {
         if (lines.Count >= MaxLines) lines.RemoveAt(0);
         lines.Add(line);
-        if (echo) Console.WriteLine(line);
+        if (echo) Console.Error.WriteLine(line);
         LineWritten?.Invoke(line);
     }
 

@@ -84,9 +84,14 @@ public class CheckpointAndLevelEndTests
     }
 
     [Theory]
-    [InlineData(0f, -2.4f)]
-    [InlineData(12.5f, 0f)]
-    public void A_checkpoint_with_a_zero_coordinate_is_never_restored(float x, float y)
+    [InlineData(0f, -2.4f, false)] // a zero coordinate means no checkpoint: nothing to say
+    [InlineData(12.5f, 0f, false)]
+    [InlineData(float.NaN, -2.4f, true)] // no number, or off the level's map: ignored with a log line
+    [InlineData(12.5f, float.PositiveInfinity, true)]
+    [InlineData(-3f, -2.4f, true)]
+    [InlineData(5000f, -2.4f, true)]
+    [InlineData(12.5f, 30f, true)]
+    public void A_checkpoint_with_a_zero_coordinate_or_off_the_map_is_never_restored(float x, float y, bool logged)
     {
         var store = KeyValueStore.InMemory();
         store.SetFloat("xPosition", x);
@@ -94,6 +99,8 @@ public class CheckpointAndLevelEndTests
         var g = FullGame.Create(new[] { "runway.tmx" }, store: store);
         g.Step(20);
         Assert.InRange(g.player.transform.Position.X, 3f, 4f);
+        Assert.Equal(logged, g.engine.Log.Lines.Any(l => l.StartsWith("stored checkpoint (") && l.Contains("is not on the map of level 1; ignored")));
+        g.AssertNoFaults();
     }
 
     static (FullGame game, GameObject end) LevelWithEnd(KeyValueStore store, int levels = 2)

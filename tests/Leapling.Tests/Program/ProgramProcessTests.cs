@@ -19,7 +19,11 @@ public class ProgramProcessTests
         using var p = Process.Start(start);
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
-        Assert.True(p.WaitForExit(60_000), "the program did not end");
+        if (!p.WaitForExit(60_000))
+        {
+            p.Kill(entireProcessTree: true); // a program stuck on a pipe must not outlive its test
+            Assert.Fail($"the program did not end: leapling {string.Join(' ', args)}");
+        }
         return (p.ExitCode, stdout.Result, stderr.Result);
     }
 
