@@ -46,7 +46,11 @@ public static class Program
         else
         {
             var options = WindowOptionsFactory.From(host.Settings, host.ContentRoot, cl.Screenshot, cl.Frames, cl.WindowSize);
-            var problem = Window.WindowHost.Run(host.Engine, options, frame => host.Script?.Feed(host.Engine, frame));
+            var problem = Window.WindowHost.Run(host.Engine, options, frame =>
+            {
+                host.Script?.Feed(host.Engine, frame);
+                host.Watch?.Poll();
+            });
             if (problem != null) return WindowProblem(problem);
         }
         int end = cl.StateOut == null ? NormalEnd : Writing(() => { StateReport.Write(host.Engine, cl.StateOut); return NormalEnd; });

@@ -24,13 +24,15 @@ public sealed class CommandLine
     public string ObjectsProject;
     /// <summary>check-level --playable: also let the play-testing bot look for a way to the level end.</summary>
     public bool Playable;
+    /// <summary>play FILE --watch: build the level again whenever its file changes on disk.</summary>
+    public bool Watch;
     public ulong? Seed;
     /// <summary>The window's size in pixels; headless runs shape the game's view as that window would.</summary>
     public (int width, int height)? WindowSize;
 
     public const string Usage = """
         usage: leapling [options]
-               leapling play FILE.tmx [options]
+               leapling play FILE.tmx [--watch] [options]
                leapling check-level [--playable] FILE.tmx...
                leapling contact-sheet OUT.png [--content DIR | --level-file FILE]
                leapling list-objects [--readme README.md] [--tileset content/tilesets/objects.tsx] [--tiled-project content/levels/leapling.tiled-project]
@@ -157,6 +159,7 @@ public sealed class CommandLine
                     else if (a == "--tileset" && c.Command == "list-objects") c.ObjectsTileset = Value();
                     else if (a == "--tiled-project" && c.Command == "list-objects") c.ObjectsProject = Value();
                     else if (a == "--playable" && c.Command == "check-level") c.Playable = true;
+                    else if (a == "--watch" && c.Command == "play") c.Watch = true;
                     else error ??= $"unknown option \"{a}\"";
                     break;
             }

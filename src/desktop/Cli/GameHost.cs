@@ -14,6 +14,8 @@ public sealed class GameHost : IDisposable
     public KeyValueStore Records { get; private set; }
     public GameSettings Settings { get; private set; }
     public InputScript Script { get; private set; }
+    /// <summary>The level file watched for changes (play FILE --watch), or null.</summary>
+    public LevelWatch Watch { get; private set; }
     public string ContentRoot { get; private set; }
     /// <summary>What the start-up found wrong but could live with (a settings value, a damaged save, no sound device):
     /// the program says it on standard error.</summary>
@@ -29,7 +31,7 @@ public sealed class GameHost : IDisposable
         var early = new List<string>();
         var earlyDebug = new List<string>();
 
-        var setup = new GameSetup { contentRoot = host.ContentRoot };
+        var setup = new GameSetup { contentRoot = host.ContentRoot, rereadLevelFiles = cl.LevelFile != null };
         if (cl.LevelFile != null)
         {
             var file = LevelFile.Load(cl.LevelFile);
@@ -116,6 +118,7 @@ public sealed class GameHost : IDisposable
             startScene = cl.Scene ?? LeaplingGame.GameSceneIndex;
         }
         host.Engine.Start(startScene);
+        if (cl.Watch && cl.LevelFile != null) host.Watch = new LevelWatch(host.Engine, cl.LevelFile);
         return host;
     }
 
@@ -129,6 +132,7 @@ public sealed class GameHost : IDisposable
     public void StepHeadless()
     {
         Script?.Feed(Engine, Engine.Tick + 1);
+        Watch?.Poll();
         Engine.Step();
     }
 

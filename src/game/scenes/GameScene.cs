@@ -12,6 +12,7 @@ public static class GameScene
 {
     public static void Build(Scene scene, GameSetup setup)
     {
+        if (setup.rereadLevelFiles) LevelReload.Reread(setup, scene.engine);
         var engine = scene.engine;
         SceneCommon.NameLayers(engine.Physics);
         BindKeys(engine.UI);

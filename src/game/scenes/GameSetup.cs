@@ -6,6 +6,8 @@ public sealed class GameSetup
     public string contentRoot;
     public List<LevelFile> levels = new();
     public string adUnitId;
+    /// <summary>A designer's one-file run: each build of the game scene reads the level files again.</summary>
+    public bool rereadLevelFiles;
     readonly HashSet<string> reported = new();
 
     /// <summary>Logs each level problem once per program run, not again on every reload of the game scene.</summary>

@@ -19,7 +19,6 @@ public abstract class Component
     /// <summary>Overrides <see cref="Update"/>; <see cref="stepping"/>: in the scene's list of frame steps.</summary>
     internal bool hasFrameStep, stepping;
     internal bool faulted;
-    Dictionary<string, Action> boundOperations;
 
     internal void Attach(GameObject owner) => gameObject = owner;
 
@@ -50,18 +49,31 @@ public abstract class Component
     public void CancelInvoke(string operation) => scene.delayed.Cancel(this, operation);
     public bool IsInvoking(string operation) => scene.delayed.IsPending(this, operation);
 
-    /// <summary>Finds (once) and caches a delegate bound to a parameterless method of this component, so repeated delayed calls do not allocate.</summary>
-    internal Action ResolveOperation(string operation)
+    /// <summary>A call of a parameterless method of this kind of component, found once per kind and operation and
+    /// shared by every component of the kind, so a first delayed call allocates nothing.</summary>
+    internal Action<Component> ResolveOperation(string operation)
     {
-        boundOperations ??= new Dictionary<string, Action>();
-        if (boundOperations.TryGetValue(operation, out var action)) return action;
-        var method = GetType().GetMethod(operation,
-            System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic,
-            null, Type.EmptyTypes, null)
-            ?? throw new InvalidOperationException($"{GetType().Name} has no operation {operation}() to call later");
-        action = (Action)Delegate.CreateDelegate(typeof(Action), this, method);
-        boundOperations[operation] = action;
-        return action;
+        var key = (GetType(), operation);
+        lock (operations)
+        {
+            if (operations.TryGetValue(key, out var call)) return call;
+            var method = GetType().GetMethod(operation,
+                System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic,
+                null, Type.EmptyTypes, null)
+                ?? throw new InvalidOperationException($"{GetType().Name} has no operation {operation}() to call later");
+            call = (Action<Component>)typeof(Component).GetMethod(nameof(CallOf), System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.NonPublic)!
+                .MakeGenericMethod(method.DeclaringType!).Invoke(null, new object[] { method })!;
+            operations[key] = call;
+            return call;
+        }
+    }
+
+    static readonly Dictionary<(Type, string), Action<Component>> operations = new();
+
+    static Action<Component> CallOf<T>(System.Reflection.MethodInfo method) where T : Component
+    {
+        var open = (Action<T>)Delegate.CreateDelegate(typeof(Action<T>), method);
+        return c => open((T)c);
     }
 
     // Conveniences that read like the game's rules.

@@ -8,13 +8,14 @@ public sealed class DelayedCalls
     {
         public Component owner;
         public string operation;
-        public Action action;
+        public Action<Component> action;
         public double due;
         public long order;
     }
 
-    readonly List<Call> calls = new();
-    readonly List<Call> dueNow = new();
+    // Room for what a level keeps pending (its coins spin by delayed calls), so play does not grow the lists.
+    readonly List<Call> calls = new(256);
+    readonly List<Call> dueNow = new(64);
     readonly Func<double> clock;
     long nextOrder;
 
@@ -22,7 +23,7 @@ public sealed class DelayedCalls
 
     internal DelayedCalls(Func<double> clock) { this.clock = clock; }
 
-    internal void Schedule(Component owner, string operation, Action action, float delay)
+    internal void Schedule(Component owner, string operation, Action<Component> action, float delay)
     {
         if (owner.gameObject.destroyed) return;
         calls.Add(new Call { owner = owner, operation = operation, action = action, due = clock() + Math.Max(0f, delay), order = nextOrder++ });
@@ -50,7 +51,7 @@ public sealed class DelayedCalls
     }
 
     /// <summary>Runs every call that is due, earliest first; calls scheduled while running wait for their own time.</summary>
-    internal void RunDue(Action<Component, Action> invoke)
+    internal void RunDue(Action<Component, Action<Component>> invoke)
     {
         double now = clock() + 1e-6;
         dueNow.Clear();

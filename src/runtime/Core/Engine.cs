@@ -166,6 +166,14 @@ public sealed class Engine
         catch (Exception e) { Fault(c, e); }
     }
 
+    /// <summary>A delayed call of a component's operation, guarded as <see cref="Guard"/> is.</summary>
+    internal void GuardCall(Component c, Action<Component> call)
+    {
+        if (c.faulted) return;
+        try { call(c); }
+        catch (Exception e) { Fault(c, e); }
+    }
+
     /// <summary>A start-up, guarded as <see cref="Guard"/> is, without making a delegate of it.</summary>
     internal void GuardStart(Component c)
     {

@@ -29,10 +29,10 @@ public sealed class Scene
         this.engine = engine;
         this.index = index;
         delayed = new DelayedCalls(() => engine.Time);
-        runDelayed = engine.Guard;
+        runDelayed = engine.GuardCall;
     }
 
-    readonly Action<Component, Action> runDelayed;
+    readonly Action<Component, Action<Component>> runDelayed;
 
     public IReadOnlyList<GameObject> Objects => objects;
 

@@ -52,8 +52,14 @@ public sealed class PhysicsWorld
     {
         var w = new World(Gravity.ToAether());
         w.ContactManager.PreSolve += KeepTriggersFromColliding;
+        // The engine sizes its solver's buffers for the bodies and contacts of each step, growing them as a level fills
+        // up: sized at the load for what the last world held, play does not grow them again.
+        w.Island.Reset(Math.Max(MinBodies, peakBodies), Math.Max(MinContacts, peakContacts), 0, w.ContactManager);
         return w;
     }
+
+    const int MinBodies = 512, MinContacts = 512;
+    int peakBodies, peakContacts;
 
     public void SetGravity(Vector2 g)
     {
@@ -126,6 +132,11 @@ public sealed class PhysicsWorld
     /// costs the engine a search of its body list for each).</summary>
     internal void Clear()
     {
+        if (world != null)
+        {
+            peakBodies = Math.Max(peakBodies, world.BodyList.Count);
+            peakContacts = Math.Max(peakContacts, world.ContactCount);
+        }
         registry.Clear();
         sync.Clear();
         squeezeMarked.Clear();

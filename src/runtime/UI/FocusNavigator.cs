@@ -20,8 +20,10 @@ internal sealed class FocusNavigator
     {
         candidates.Clear();
         int front = int.MinValue;
-        foreach (var o in engine.Scene.Objects)
+        var objects = engine.Scene.Objects;
+        for (int i = 0; i < objects.Count; i++) // by index: an enumerator through the interface would allocate
         {
+            var o = objects[i];
             if (!o.activeInHierarchy) continue;
             var b = o.GetComponent<Button>();
             if (b == null || !b.enabled || !b.drawn || !OnCanvas(b) || engine.UI.IsCovered(b)) continue;

@@ -216,8 +216,10 @@ public sealed class UISystem
     public Button ButtonAt(Vector2 canvasPoint)
     {
         Button best = null;
-        foreach (var o in engine.Scene.Objects)
+        var objects = engine.Scene.Objects;
+        for (int i = 0; i < objects.Count; i++) // by index: an enumerator through the interface would allocate
         {
+            var o = objects[i];
             if (!o.activeInHierarchy) continue;
             var b = o.GetComponent<Button>();
             if (b == null || !b.enabled || !b.drawn || !b.Contains(canvasPoint)) continue;
