@@ -171,7 +171,8 @@ public sealed class Scene
             unstarted.Insert(at, c);
             if (at <= startCursor) startCursor++; // keep the running start-up phase on the component it is at
         }
-        foreach (var child in t.Children) WakeDormant(child);
+        var children = t.Children;
+        for (int i = 0; i < children.Count; i++) WakeDormant(children[i]); // by index: no enumerator to allocate
     }
 
     static readonly Comparer<Component> ByRegistration = Comparer<Component>.Create((a, b) => a.registration.CompareTo(b.registration));
@@ -179,7 +180,8 @@ public sealed class Scene
     static void NotifyActivation(Transform t)
     {
         foreach (var c in t.gameObject.components) c.OnActivationChanged();
-        foreach (var child in t.Children) NotifyActivation(child);
+        var children = t.Children;
+        for (int i = 0; i < children.Count; i++) NotifyActivation(children[i]);
     }
 
     // ---- the phases of a frame, called by Engine.Step ----
