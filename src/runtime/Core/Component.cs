@@ -18,6 +18,8 @@ public abstract class Component
     internal long registration;
     /// <summary>Overrides <see cref="Update"/>; <see cref="stepping"/>: in the scene's list of frame steps.</summary>
     internal bool hasFrameStep, stepping;
+    /// <summary>The trigger and contact callbacks this kind of component has its own of.</summary>
+    internal PairCallbacks pairCallbacks;
     internal bool faulted;
 
     internal void Attach(GameObject owner) => gameObject = owner;
@@ -85,4 +87,16 @@ public abstract class Component
     public Log Log => engine.Log;
     public InputState Input => engine.Input;
     public PhysicsWorld Physics => engine.Physics;
+}
+
+/// <summary>The trigger and contact callbacks, as flags.</summary>
+[Flags]
+internal enum PairCallbacks
+{
+    None = 0,
+    TriggerEnter = 1,
+    TriggerStay = 2,
+    TriggerExit = 4,
+    ContactBegin = 8,
+    ContactEnd = 16,
 }

@@ -59,7 +59,7 @@ public sealed class Scene
     {
         c.registration = nextRegistration++;
         unstarted.Add(c);
-        c.hasFrameStep = OverridesUpdate(c.GetType());
+        (c.hasFrameStep, c.pairCallbacks) = Overrides(c.GetType());
         if (c.hasFrameStep && c.gameObject.activeInHierarchy)
         {
             updaters.Add(c);
@@ -68,17 +68,23 @@ public sealed class Scene
         c.OnAttachedToScene();
     }
 
-    static readonly Dictionary<Type, bool> updateOverrides = new();
-    static bool OverridesUpdate(Type t)
+    static readonly Dictionary<Type, (bool update, PairCallbacks pairs)> overrides = new();
+
+    /// <summary>Which of the frame step and the trigger and contact callbacks the kind of component has its own of,
+    /// found once per kind: the others are never called.</summary>
+    static (bool update, PairCallbacks pairs) Overrides(Type t)
     {
-        lock (updateOverrides)
+        lock (overrides)
         {
-            if (!updateOverrides.TryGetValue(t, out bool yes))
-            {
-                yes = t.GetMethod(nameof(Component.Update))!.DeclaringType != typeof(Component);
-                updateOverrides[t] = yes;
-            }
-            return yes;
+            if (overrides.TryGetValue(t, out var found)) return found;
+            bool Own(string method) => t.GetMethod(method)!.DeclaringType != typeof(Component);
+            var pairs = PairCallbacks.None;
+            if (Own(nameof(Component.OnTriggerEnter))) pairs |= PairCallbacks.TriggerEnter;
+            if (Own(nameof(Component.OnTriggerStay))) pairs |= PairCallbacks.TriggerStay;
+            if (Own(nameof(Component.OnTriggerExit))) pairs |= PairCallbacks.TriggerExit;
+            if (Own(nameof(Component.OnContactBegin))) pairs |= PairCallbacks.ContactBegin;
+            if (Own(nameof(Component.OnContactEnd))) pairs |= PairCallbacks.ContactEnd;
+            return overrides[t] = (Own(nameof(Component.Update)), pairs);
         }
     }
 
