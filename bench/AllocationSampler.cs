@@ -18,20 +18,20 @@ public sealed class AllocationSampler : EventListener
     readonly List<(long ticks, string type)> events = new();
     readonly List<(long from, long to)> frames = new(400_000);
 
-    protected override void OnEventSourceCreated(EventSource source)
+    protected override void OnEventSourceCreated(EventSource eventSource)
     {
-        if (source.Name == "Microsoft-Windows-DotNETRuntime")
-            EnableEvents(source, EventLevel.Verbose, (EventKeywords)0x1); // GC keyword: AllocationTick
+        if (eventSource.Name == "Microsoft-Windows-DotNETRuntime")
+            EnableEvents(eventSource, EventLevel.Verbose, (EventKeywords)0x1); // GC keyword: AllocationTick
     }
 
-    protected override void OnEventWritten(EventWrittenEventArgs e)
+    protected override void OnEventWritten(EventWrittenEventArgs eventData)
     {
-        if (e.EventName == null || !e.EventName.StartsWith("GCAllocationTick", StringComparison.Ordinal)) return;
-        if (gameThread >= 0 && e.OSThreadId != gameThread) return;
-        int i = e.PayloadNames?.IndexOf("TypeName") ?? -1;
+        if (eventData.EventName == null || !eventData.EventName.StartsWith("GCAllocationTick", StringComparison.Ordinal)) return;
+        if (gameThread >= 0 && eventData.OSThreadId != gameThread) return;
+        int i = eventData.PayloadNames?.IndexOf("TypeName") ?? -1;
         if (i < 0) return;
-        var type = e.Payload?[i]?.ToString() ?? "?";
-        lock (events) events.Add((e.TimeStamp.ToUniversalTime().Ticks, type));
+        var type = eventData.Payload?[i]?.ToString() ?? "?";
+        lock (events) events.Add((eventData.TimeStamp.ToUniversalTime().Ticks, type));
     }
 
     public static long Now => DateTime.UtcNow.Ticks;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Leapling.Bench;
 
 // The benchmark: each measure as a ratio to a baseline taken in the same run, several runs, median and spread.
@@ -13,7 +14,7 @@ for (int i = 0; i < args.Length; i++)
 {
     switch (args[i])
     {
-        case "--runs": runs = int.Parse(args[++i]); break;
+        case "--runs": runs = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
         case "--only": only = args[++i]; break;
         case "--alloc": sampleAllocations = true; break;
         case "--rows-out": rowsOut = args[++i]; break; // the display rows' own run, under xvfb-run (see DisplayRows)

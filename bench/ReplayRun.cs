@@ -1,3 +1,4 @@
+using System.Globalization;
 using Leapling.Desktop.Cli;
 using Leapling.Runtime;
 
@@ -13,9 +14,9 @@ public sealed class ReplayRun : IDisposable
 
     public ReplayRun(string script, string content)
     {
-        var header = File.ReadLines(script).Where(l => l.StartsWith("# ") && l.Contains(':'))
+        var header = File.ReadLines(script).Where(l => l.StartsWith("# ", StringComparison.Ordinal) && l.Contains(':'))
             .Select(l => l[2..].Split(':', 2)).ToDictionary(p => p[0].Trim(), p => p[1].Trim());
-        frames = int.Parse(header["frames"]);
+        frames = int.Parse(header["frames"], CultureInfo.InvariantCulture);
         var cl = CommandLine.Parse(new[] { "--headless", "--no-ads", "--script", script, "--content", content, "--save-dir", saveDir }, out string error);
         if (error != null) throw new InvalidOperationException(error);
         host = GameHost.Create(cl, null, out error, out _) ?? throw new InvalidOperationException(error);

@@ -63,12 +63,12 @@ public static class SaveBench
         }
         File.Move(temp, final, overwrite: true);
         int fd = open(folder, 0);
-        fsync(fd);
-        close(fd);
+        _ = fsync(fd);
+        _ = close(fd);
         return Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
     }
 
-    [DllImport("libc")] static extern int open(string path, int flags);
+    [DllImport("libc", BestFitMapping = false, ThrowOnUnmappableChar = true)] static extern int open(string path, int flags);
     [DllImport("libc")] static extern int fsync(int fd);
     [DllImport("libc")] static extern int close(int fd);
 }

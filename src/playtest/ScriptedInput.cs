@@ -11,8 +11,8 @@ public static class ScriptedInput
     {
         switch (action)
         {
-            case "down": KeyNames.TryParse(target, out var kd); engine.Input.QueueKey(kd, true); break;
-            case "up": KeyNames.TryParse(target, out var ku); engine.Input.QueueKey(ku, false); break;
+            case "down": _ = KeyNames.TryParse(target, out var kd); engine.Input.QueueKey(kd, true); break;
+            case "up": _ = KeyNames.TryParse(target, out var ku); engine.Input.QueueKey(ku, false); break;
             case "press": engine.UI.QueuePress(target); break;
             case "release": engine.UI.QueueRelease(target); break;
             case "pause": PauseMenu.Request(engine, PauseMenu.PauseButtonName); break;

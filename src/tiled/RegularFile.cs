@@ -11,13 +11,13 @@ public static class RegularFile
     const int TypeMask = 0xF000, Regular = 0x8000;
     const int AtCurrentFolder = -100, StatxType = 1;
 
-    [DllImport("libc", EntryPoint = "statx", SetLastError = true)]
+    [DllImport("libc", EntryPoint = "statx", SetLastError = true, BestFitMapping = false, ThrowOnUnmappableChar = true)]
     static extern int Statx(int folder, string path, int flags, uint mask, byte[] buffer);
 
-    [DllImport("libc", EntryPoint = "stat", SetLastError = true)]
+    [DllImport("libc", EntryPoint = "stat", SetLastError = true, BestFitMapping = false, ThrowOnUnmappableChar = true)]
     static extern int StatArm(string path, byte[] buffer);
 
-    [DllImport("libc", EntryPoint = "stat$INODE64", SetLastError = true)]
+    [DllImport("libc", EntryPoint = "stat$INODE64", SetLastError = true, BestFitMapping = false, ThrowOnUnmappableChar = true)]
     static extern int StatIntel(string path, byte[] buffer);
 
     /// <summary>True for an existing regular file; false for a folder, a pipe, a device, a socket or nothing there.</summary>

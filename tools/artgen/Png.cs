@@ -54,7 +54,7 @@ public static class Png
         return packed.ToArray();
     }
 
-    private static void WriteChunk(Stream output, string type, byte[] body)
+    private static void WriteChunk(MemoryStream output, string type, byte[] body)
     {
         Span<byte> word = stackalloc byte[4];
         BinaryPrimitives.WriteUInt32BigEndian(word, (uint)body.Length);

@@ -17,7 +17,7 @@ public static class Program
         {
             if (args[i] == "--preview" && i + 1 < args.Length) preview = args[++i];
             else if (args[i] == "--scale" && i + 1 < args.Length && int.TryParse(args[i + 1], out scale) && scale > 0) i++;
-            else if (args[i].StartsWith("-")) return Usage($"unknown option '{args[i]}'");
+            else if (args[i].StartsWith('-')) return Usage($"unknown option '{args[i]}'");
             else if (content == null) content = args[i];
             else return Usage($"unexpected extra argument '{args[i]}'");
         }

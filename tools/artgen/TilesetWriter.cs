@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 
 namespace Leapling.ArtGen;
@@ -24,10 +25,10 @@ public static class TilesetWriter
     {
         var xml = new StringBuilder();
         xml.Append("<?xml version=\"1.0\" encoding=\"UTF-8\"?>\n");
-        xml.Append($"<tileset version=\"1.10\" tiledversion=\"1.10.2\" name=\"world\" tilewidth=\"{Tiles.Size}\" tileheight=\"{Tiles.Size}\" tilecount=\"{names.Count}\" columns=\"{Columns}\">\n");
-        xml.Append($" <image source=\"world.png\" width=\"{width}\" height=\"{height}\"/>\n");
+        xml.Append(CultureInfo.InvariantCulture, $"<tileset version=\"1.10\" tiledversion=\"1.10.2\" name=\"world\" tilewidth=\"{Tiles.Size}\" tileheight=\"{Tiles.Size}\" tilecount=\"{names.Count}\" columns=\"{Columns}\">\n");
+        xml.Append(CultureInfo.InvariantCulture, $" <image source=\"world.png\" width=\"{width}\" height=\"{height}\"/>\n");
         for (int i = 0; i < names.Count; i++)
-            xml.Append($" <tile id=\"{i}\" type=\"{names[i]}\"/>\n");
+            xml.Append(CultureInfo.InvariantCulture, $" <tile id=\"{i}\" type=\"{names[i]}\"/>\n");
         xml.Append("</tileset>\n");
         return xml.ToString();
     }

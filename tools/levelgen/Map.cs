@@ -91,9 +91,9 @@ public sealed class MapObject
     public readonly List<(string name, string type, string value)> properties = new();
 
     public MapObject Set(string name, string value, string type = null) { properties.Add((name, type, value)); return this; }
-    public MapObject Set(string name, int value) => Set(name, value.ToString(), "int");
+    public MapObject Set(string name, int value) => Set(name, value.ToString(System.Globalization.CultureInfo.InvariantCulture), "int");
     public MapObject Set(string name, float value) => Set(name, value.ToString(System.Globalization.CultureInfo.InvariantCulture), "float");
     public MapObject Set(string name, bool value) => Set(name, value ? "true" : "false", "bool");
-    public MapObject Refer(string name, MapObject other) => Set(name, other.id.ToString(), "object");
+    public MapObject Refer(string name, MapObject other) => Set(name, other.id.ToString(System.Globalization.CultureInfo.InvariantCulture), "object");
     public MapObject Refer(string name, IEnumerable<MapObject> others) => Set(name, string.Join(",", others.Select(o => o.id)));
 }

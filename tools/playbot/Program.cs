@@ -48,8 +48,8 @@ for (int i = 1; i < args.Length; i++)
     else if (a == "--hints" && Next() is string h) hintsFile = h;
     else if (a == "--out" && Next() is string of) outFile = of;
     else if (a == "--readme" && Next() is string rf) readme = rf;
-    else if (command == "try" && !a.StartsWith("--") && levelFile == null) levelFile = a;
-    else if (a.StartsWith("--") && Next() is string v) settings.Add((a[2..], v));
+    else if (command == "try" && !a.StartsWith("--", StringComparison.Ordinal) && levelFile == null) levelFile = a;
+    else if (a.StartsWith("--", StringComparison.Ordinal) && Next() is string v) settings.Add((a[2..], v));
     else return Fail($"unknown or incomplete option \"{a}\"");
 }
 if (command is "help" or "--help" or "-h") { Console.WriteLine(Usage); return 0; }

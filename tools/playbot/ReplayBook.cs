@@ -241,7 +241,7 @@ public sealed class ReplayBook
 
     static bool IsLaterMarker(string line, int n)
     {
-        if (!line.StartsWith("# level ")) return false;
+        if (!line.StartsWith("# level ", StringComparison.Ordinal)) return false;
         var parts = line.Split(' ');
         return parts.Length > 2 && int.TryParse(parts[2], out int k) && k > n;
     }

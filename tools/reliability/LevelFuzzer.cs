@@ -38,7 +38,7 @@ public sealed class LevelFuzzer
         {
             string full = Path.Combine(root, folder);
             if (!Directory.Exists(full)) continue;
-            foreach (var file in Directory.GetFiles(full).Where(f => f.EndsWith(".tmx") || f.EndsWith(".tmj")).Order(StringComparer.Ordinal))
+            foreach (var file in Directory.GetFiles(full).Where(f => f.EndsWith(".tmx", StringComparison.Ordinal) || f.EndsWith(".tmj", StringComparison.Ordinal)).Order(StringComparer.Ordinal))
                 seeds.Add((file, File.ReadAllBytes(file)));
         }
     }

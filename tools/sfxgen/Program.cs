@@ -15,7 +15,7 @@ string data = AppContext.BaseDirectory;
 for (int i = 0; i < args.Length; i++)
 {
     if (args[i] == "--data" && i + 1 < args.Length) data = args[++i];
-    else if (output == null && !args[i].StartsWith("--")) output = args[i];
+    else if (output == null && !args[i].StartsWith("--", StringComparison.Ordinal)) output = args[i];
     else
     {
         Console.Error.WriteLine($"Unexpected argument '{args[i]}'.");

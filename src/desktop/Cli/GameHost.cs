@@ -22,6 +22,9 @@ public sealed class GameHost : IDisposable
     public IReadOnlyList<string> Warnings { get; private set; } = Array.Empty<string>();
     SettingsFileWriter settingsWriter;
 
+    /// <summary>The folder beside the save that holds a designer's own levels.</summary>
+    public const string OwnLevelsFolder = "levels";
+
     /// <summary>Builds the game, or returns null with the reason (and the exit code) when the options cannot work.</summary>
     public static GameHost Create(CommandLine cl, Func<string, float, Action<string>, Action<string>, IAudioBackend> makeAudio, out string error, out int exitCode)
     {
@@ -63,6 +66,9 @@ public sealed class GameHost : IDisposable
         }
 
         string saveDir = cl.SaveDir ?? KeyValueStore.DefaultFolder();
+        // A designer's own levels, in a `levels` folder beside the save, follow the game's on a menu page of their own.
+        if (cl.LevelFile == null)
+            setup.AddOwnLevels(LevelFile.LoadFolder(Path.Combine(saveDir, OwnLevelsFolder)), line => { lock (early) early.Add(line); });
         // A plain loop: a first-time generic query here costs the start-up a compilation.
         var env = new Dictionary<string, string>();
         foreach (System.Collections.DictionaryEntry e in Environment.GetEnvironmentVariables()) env[(string)e.Key] = (string)e.Value;

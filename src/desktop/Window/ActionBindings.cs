@@ -25,7 +25,7 @@ public sealed class ActionBindings
         var defaults = new Dictionary<string, Key>();
         foreach (var action in Actions)
         {
-            KeyNames.TryParse(GameSettings.DefaultKeyFor(action), out var key);
+            _ = KeyNames.TryParse(GameSettings.DefaultKeyFor(action), out var key);
             defaults[action] = key;
         }
         return defaults;

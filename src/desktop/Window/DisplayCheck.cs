@@ -37,7 +37,7 @@ public static class DisplayCheck
             // Without GLX, GLFW's failure inside raylib ends in a segmentation fault rather than an error.
             if (XQueryExtension(connection, "GLX", out _, out _, out _) == 0)
             {
-                XCloseDisplay(connection);
+                _ = XCloseDisplay(connection);
                 return $"the X server on DISPLAY={display} has no OpenGL (GLX) support: use a desktop session with a graphics driver, start Xvfb with GLX, or use --headless";
             }
             held = connection;
@@ -53,7 +53,7 @@ public static class DisplayCheck
     public static void WindowMade()
     {
         if (held == IntPtr.Zero) return;
-        XCloseDisplay(held);
+        _ = XCloseDisplay(held);
         held = IntPtr.Zero;
     }
 }

@@ -32,7 +32,7 @@ public static class NativeChatter
             sink = new FileStream(scratch, FileMode.CreateNew, FileAccess.ReadWrite, FileShare.ReadWrite, 1, FileOptions.DeleteOnClose);
             Console.Out.Flush();
             Console.Error.Flush();
-            fflush(IntPtr.Zero);
+            _ = fflush(IntPtr.Zero);
             savedOut = dup(StandardOutput);
             savedErr = dup(StandardError);
             int target = (int)sink.SafeFileHandle.DangerousGetHandle();
@@ -55,7 +55,7 @@ public static class NativeChatter
         }
         finally
         {
-            fflush(IntPtr.Zero);
+            _ = fflush(IntPtr.Zero);
             Restore(ref savedOut, ref savedErr);
             try
             {
@@ -71,7 +71,7 @@ public static class NativeChatter
 
     static void Restore(ref int savedOut, ref int savedErr)
     {
-        if (savedOut >= 0) { dup2(savedOut, StandardOutput); close(savedOut); savedOut = -1; }
-        if (savedErr >= 0) { dup2(savedErr, StandardError); close(savedErr); savedErr = -1; }
+        if (savedOut >= 0) { _ = dup2(savedOut, StandardOutput); _ = close(savedOut); savedOut = -1; }
+        if (savedErr >= 0) { _ = dup2(savedErr, StandardError); _ = close(savedErr); savedErr = -1; }
     }
 }

@@ -24,8 +24,10 @@ public sealed class levelManager : Component
     public GameObject deleteConfirmation;
     /// <summary>While the options panel is open its keys are its own: D there does not ask to delete.</summary>
     public OptionsMenu optionsPanel;
-    /// <summary>The level select's page number, "1/3".</summary>
-    public Text pageText;
+    /// <summary>The level select's page number, "1/3", and its title, which names the page of the player's own levels.</summary>
+    public Text pageText, titleText;
+    /// <summary>The last page: the third, or the fourth when the player has levels of their own.</summary>
+    public int lastPage = 2;
     /// <summary>The first view's "continue": shown while a checkpoint is stored.</summary>
     public GameObject continueButton;
 
@@ -78,17 +80,16 @@ public sealed class levelManager : Component
         }
         else leftButton.SetActive(true);
 
-        if (i >= 2)
+        if (i >= lastPage)
         {
             rightButton.SetActive(false);
-            i = 2;
-            levels.transform.LocalPosition = new Vector3(0, 2 * PageSpacing, 0);
+            i = lastPage;
+            levels.transform.LocalPosition = new Vector3(0, lastPage * PageSpacing, 0);
         }
         else
         {
             rightButton.SetActive(true);
-            if (i == 0) levels.transform.LocalPosition = Vector3.Zero;
-            if (i == 1) levels.transform.LocalPosition = new Vector3(0, PageSpacing, 0);
+            levels.transform.LocalPosition = new Vector3(0, i * PageSpacing, 0);
         }
         ShowPage();
 
@@ -101,11 +102,16 @@ public sealed class levelManager : Component
         else if (askingToDelete && AnyOtherKeyWentDown()) cancelDelete();
     }
 
-    static readonly string[] PageNames = { "1/3", "2/3", "3/3" };
+    static readonly string[][] PageNames = { new[] { "1/3", "2/3", "3/3" }, new[] { "1/4", "2/4", "3/4", "4/4" } };
+    public const string LevelsTitle = "choose a level", OwnLevelsTitle = "your levels";
 
+    /// <summary>Names the page shown (only when it changed: no text is made in a frame).</summary>
     void ShowPage()
     {
-        if (pageText != null && !ReferenceEquals(pageText.text, PageNames[i])) pageText.text = PageNames[i];
+        var names = PageNames[lastPage > 2 ? 1 : 0];
+        if (pageText != null && !ReferenceEquals(pageText.text, names[i])) pageText.text = names[i];
+        var title = i == 3 ? OwnLevelsTitle : LevelsTitle;
+        if (titleText != null && !ReferenceEquals(titleText.text, title)) titleText.text = title;
     }
 
     /// <summary>Keys that move the focus between the question's buttons or press one: they answer through the buttons.</summary>

@@ -26,7 +26,8 @@ public static class GameScene
         BuildEdgeWarning(scene, player.GetComponent<movement>(), managerObj);
         SceneCommon.Notices(scene);
         var controls = BuildControls(scene, player.GetComponent<movement>());
-        var endPanel = BuildEndPanel(scene, setup.levels.Count - 1);
+        // The next-level button leads through the game's levels only: a designer's own come from the menu's page.
+        var endPanel = BuildEndPanel(scene, setup.GameLevels - 1);
         BuildStart(scene, managerObj, controls, setup.levels.Select(l => LevelBuilder.TitleOf(l.Map)).ToArray());
         scene.CreateObject("touchControls").AddComponent(new TouchControls { control = controls.land, waterControl = controls.water });
         PausePanel.Build(scene, OptionsPanel.Build(scene));
@@ -36,7 +37,7 @@ public static class GameScene
             hidden = { menuButton, scene.FindIncludingInactive(PauseMenu.PauseButtonName), controls.land, controls.water },
         });
         SceneCommon.Ads(scene, setup.adUnitId);
-        var record = scene.CreateObject("runRecord").AddComponent(new RunRecord { recordedLevels = setup.levels.Count });
+        var record = scene.CreateObject("runRecord").AddComponent(new RunRecord { recordedLevels = setup.GameLevels });
 
         for (int i = 0; i < setup.levels.Count; i++)
             m.levels.Add(BuildLevel(scene, setup, i, endPanel, record));
@@ -284,8 +285,13 @@ public static class GameScene
             setup.ReportOnce(scene.engine.Log, new[] { file.Unreadable });
             return Placeholder(scene, ctx);
         }
+        int firstObject = scene.Objects.Count;
         LevelBuilder.Build(ctx, file.Map);
         record.coinsTotal.Add(RunRecord.CoinsIn(ctx.wakeOnEntry));
+        // A designer's own level unlocks nothing: its end leaves the game's unlock mark as it was.
+        if (index >= setup.GameLevels)
+            for (int i = firstObject; i < scene.Objects.Count; i++)
+                if (scene.Objects[i].GetComponent<levelEnd>() is levelEnd end) end.lvlNumber = 0;
         setup.ReportOnce(scene.engine.Log, ctx.problems);
         return ctx.spawn ?? Placeholder(scene, ctx);
     }

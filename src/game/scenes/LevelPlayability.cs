@@ -20,7 +20,28 @@ public static class LevelPlayability
             ctx.problems.Add($"{f}: no object of class \"levelEnd\"; a level needs an end the character can reach (a rectangle at the finish)");
 
         CheckTiles(ctx, map, f);
+        CheckBuried(ctx, map);
         if (ctx.spawn != null) CheckSpawn(ctx, map, section, f);
+    }
+
+    /// <summary>Kinds a player must reach: a coin or block inside solid ground cannot be taken or bumped, and an enemy
+    /// spawned there is stuck in the rock.</summary>
+    static readonly string[] MustBeReachable = { nameof(coin), nameof(block), nameof(enemy) };
+
+    static void CheckBuried(LevelContext ctx, TmxMap map)
+    {
+        var ground = map.TileLayers.FirstOrDefault(l => l.Name == "ground");
+        if (ground == null) return;
+        foreach (var o in map.ObjectGroups.SelectMany(g => g.Objects))
+        {
+            if (!MustBeReachable.Contains(o.Type)) continue;
+            var centre = ctx.CentreOf(o);
+            int column = (int)MathF.Floor(centre.X), row = (int)MathF.Floor(ctx.BandCentre + LevelBuilder.MapHeight / 2f - centre.Y);
+            int x = column - ground.OriginX, y = row - ground.OriginY;
+            if (x < 0 || y < 0 || x >= ground.Width || y >= ground.Height || ground.GidAt(x, y) == 0) continue;
+            ctx.Problem(o, $"it lies inside the ground's solid tiles (column {column}, row {row}), where the character cannot reach it; "
+                + "move it into open space or clear the tiles around it");
+        }
     }
 
     static void CheckTiles(LevelContext ctx, TmxMap map, string f)

@@ -69,7 +69,8 @@ public static class MenuScene
     {
         var panel = UiKit.Node(scene, "levelPanel");
         UiKit.Picture(scene, "levelFrame", new Vector2(0, -40), new Vector2(1500, 820), Art.Sprite("panel"), panel.transform, order: 30, border: 6);
-        var title = UiKit.Label(scene, "levelSelectTitle", new Vector2(0, 215), 72, "choose a level", panel.transform, width: 800, order: 31);
+        var title = UiKit.Label(scene, "levelSelectTitle", new Vector2(0, 215), 72, levelManager.LevelsTitle, panel.transform, width: 800, order: 31);
+        menu.titleText = title;
         title.color = UiKit.Ink;
         title.shadow = false;
         menu.pageText = OptionsPanel.Ink(UiKit.Label(scene, "levelPage", new Vector2(540, 215), 56, "", panel.transform, width: 200, order: 31));
@@ -82,12 +83,29 @@ public static class MenuScene
             if (n < setup.levels.Count) LevelButton(scene, levels.transform, n, at);
             else UiKit.Picture(scene, $"slot {n + 1}", at, LevelButtonSize, Art.Sprite("level_locked"), levels.transform, order: 40, color: new Color(1, 1, 1, 0.35f));
         }
+        BuildOwnLevels(scene, setup, menu, levels.transform);
         menu.leftButton = UiKit.Button(scene, "leftLevelButton", new Vector2(-840, -40), new Vector2(160, 160), "btn_arrow_left", menu.leftLevelButton, parent: panel.transform, order: 45).gameObject;
         menu.rightButton = UiKit.Button(scene, "rightLevelButton", new Vector2(840, -40), new Vector2(160, 160), "btn_arrow_right", menu.rightLevelButton, parent: panel.transform, order: 45).gameObject;
         UiKit.Button(scene, "exitLevelsMenu", new Vector2(-640, 300), new Vector2(140, 140), "btn_back", menu.exitLevelsMenu, parent: panel.transform, order: 45, clickSound: UiKit.BackSound);
         menu.levelPanel = panel;
         menu.levels = levels;
         panel.SetActive(false);
+    }
+
+    /// <summary>The fourth page, "your levels": a button with its title for each of the player's own levels.</summary>
+    static void BuildOwnLevels(Scene scene, GameSetup setup, levelManager menu, Transform levels)
+    {
+        if (setup.OwnLevels == 0) return;
+        menu.lastPage = Pages;
+        for (int k = 0; k < setup.OwnLevels; k++)
+        {
+            var file = setup.levels[setup.GameLevels + k];
+            string title = LevelBuilder.TitleOf(file.Map) ?? Path.GetFileNameWithoutExtension(file.Path);
+            var at = new Vector2(k % 2 == 0 ? -320 : 320, 100 - 125 * (k / 2) - levelManager.PageSpacing * Pages);
+            var own = new OwnLevelButton { level = setup.GameLevels + k };
+            var button = UiKit.Button(scene, $"yours {k + 1}", at, new Vector2(600, 100), "btn_wide", own.play, parent: levels, order: 41, caption: title, pressedLook: true);
+            button.gameObject.AddComponent(own);
+        }
     }
 
     static void LevelButton(Scene scene, Transform parent, int index, Vector2 at)

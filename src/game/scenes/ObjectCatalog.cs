@@ -177,8 +177,8 @@ public static class ObjectCatalog
         var text = new StringBuilder();
         foreach (var e in Entries())
         {
-            text.Append($"#### `{e.kind}`");
-            if (e.component != null && e.kind != MapEntry) text.Append($" — properties set `{e.component}`");
+            text.Append(CultureInfo.InvariantCulture, $"#### `{e.kind}`");
+            if (e.component != null && e.kind != MapEntry) text.Append(CultureInfo.InvariantCulture, $" — properties set `{e.component}`");
             if (e.wakesWithLevel) text.Append(" (wakes when the character enters the level)");
             text.Append('\n');
             if (!string.IsNullOrEmpty(e.note)) text.Append('\n').Append(e.note).Append('\n');
@@ -188,7 +188,7 @@ public static class ObjectCatalog
             {
                 text.Append("| property | takes | unit | default | meaning |\n|---|---|---|---|---|\n");
                 foreach (var p in e.properties)
-                    text.Append($"| `{p.name}` | {p.takes} | {p.unit} | {Cell(p.defaultValue)} | {Cell(p.meaning)} |\n");
+                    text.Append(CultureInfo.InvariantCulture, $"| `{p.name}` | {p.takes} | {p.unit} | {Cell(p.defaultValue)} | {Cell(p.meaning)} |\n");
                 text.Append('\n');
             }
             if (e.setByGame.Count > 0)

@@ -9,7 +9,7 @@ public abstract class Collider : Component
     bool trigger;
     bool colliderEnabled = true;
     public Vector2 offset;
-    public float friction = 0f;
+    public float friction;
     /// <summary>Layers (a mask) this collider never meets, whatever the layer table says: neither contacts nor trigger
     /// events, while the object's other colliders still do. Probes still find it. Set before the collider is added.</summary>
     public int ignoreLayers;

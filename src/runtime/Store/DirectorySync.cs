@@ -10,7 +10,7 @@ internal static class DirectorySync
 {
     const int ReadOnly = 0;
 
-    [DllImport("libc", EntryPoint = "open", SetLastError = true)]
+    [DllImport("libc", EntryPoint = "open", SetLastError = true, BestFitMapping = false, ThrowOnUnmappableChar = true)]
     static extern int Open(string path, int flags);
 
     [DllImport("libc", EntryPoint = "fsync", SetLastError = true)]
@@ -28,8 +28,8 @@ internal static class DirectorySync
             int fd = Open(folder, ReadOnly);
             if (fd < 0)
                 return;
-            try { FSync(fd); }
-            finally { Close(fd); }
+            try { _ = FSync(fd); }
+            finally { _ = Close(fd); }
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or MarshalDirectiveException)
         {

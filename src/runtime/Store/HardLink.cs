@@ -10,7 +10,7 @@ internal static class HardLink
 
     const int ENOENT = 2, EEXIST = 17; // the same on Linux and macOS
 
-    [DllImport("libc", EntryPoint = "link", SetLastError = true)]
+    [DllImport("libc", EntryPoint = "link", SetLastError = true, BestFitMapping = false, ThrowOnUnmappableChar = true)]
     static extern int Link(string existing, string newPath);
 
     public static Result Create(string existing, string newPath)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using Leapling.Tests.Program;
 using Xunit;
@@ -11,7 +12,7 @@ public class BlastRunTests
     static JsonElement Run(int frames, ulong seed) => ReplayTests.ReportOf(new[]
     {
         "play", Path.Combine(AppContext.BaseDirectory, "Fixtures", "Levels", "blast.tmx"),
-        "--headless", "--no-ads", "--frames", frames.ToString(), "--seed", seed.ToString(),
+        "--headless", "--no-ads", "--frames", frames.ToString(CultureInfo.InvariantCulture), "--seed", seed.ToString(CultureInfo.InvariantCulture),
     });
 
     static (float x, float y) Camera(JsonElement report)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Leapling.Desktop.Cli;
 using Leapling.Desktop.Window;
@@ -24,7 +25,7 @@ public class WideViewTests
     static bool GroundCovers(Scene scene, int level, float left, float right)
     {
         var spans = scene.Objects
-            .Where(o => o.name.StartsWith($"level {level + 1} ground"))
+            .Where(o => o.name.StartsWith($"level {level + 1} ground", StringComparison.Ordinal))
             .Select(o => o.GetComponent<TileMapRenderer>())
             .Where(m => m != null)
             .Select(m => (m.left, right: m.left + m.width))
@@ -43,7 +44,7 @@ public class WideViewTests
     {
         var cl = CommandLine.Parse(new[]
         {
-            "--headless", "--no-ads", "--window-size", "2560x1080", "--level", level.ToString(),
+            "--headless", "--no-ads", "--window-size", "2560x1080", "--level", level.ToString(CultureInfo.InvariantCulture),
             "--content", Path.Combine(CommandLineTests.RepoRoot(), "content"),
             "--save-dir", Path.Combine(Path.GetTempPath(), "leapling-test-" + Guid.NewGuid().ToString("N")),
         }, out string error);

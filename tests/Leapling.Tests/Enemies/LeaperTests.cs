@@ -117,7 +117,7 @@ public class LeaperTests
         var start = obj.transform.Position;
         s.pin.Hold(new Vector3(LeaperX, 0.46f, 0));
         s.game.Step(60);
-        Assert.Single(s.game.Log, l => l.StartsWith("enemy8 ") && l.Contains("needs at least 2"));
+        Assert.Single(s.game.Log, l => l.StartsWith("enemy8 ", StringComparison.Ordinal) && l.Contains("needs at least 2"));
         Assert.True(obj.transform.Position.Y > start.Y);
         s.game.AssertNoFaults();
     }

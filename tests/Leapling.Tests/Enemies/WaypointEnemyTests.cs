@@ -229,7 +229,7 @@ public class WaypointEnemyTests
             _ => Place(scene, RoamerTemplates.Crawler, at),
         };
         s.game.Step(30);
-        var lines = s.game.Log.Where(l => l.StartsWith(kind + " ")).ToList();
+        var lines = s.game.Log.Where(l => l.StartsWith(kind + " ", StringComparison.Ordinal)).ToList();
         Assert.Single(lines);
         Assert.Contains("has no points", lines[0]);
         Assert.Equal(at, enemy.transform.Position);

@@ -43,7 +43,7 @@ public class AdTests
     {
         var g = TestGame.Create((game, scene) => Pit(scene), configure: game => game.adUnitId = "ca-app-pub-oops");
         g.Step(30);
-        var line = Assert.Single(g.Log, l => l.StartsWith("HandleFailedToReceiveAd event received with message: "));
+        var line = Assert.Single(g.Log, l => l.StartsWith("HandleFailedToReceiveAd event received with message: ", StringComparison.Ordinal));
         Assert.Contains("ca-app-pub-oops", line);
         g.player.transform.Position = new Vector3(3, 0.46f, 0);
         g.Step(2);
@@ -68,7 +68,7 @@ public class AdTests
     {
         var g = TestGame.Create(ads: new NoAds());
         g.Step(30);
-        Assert.Contains(g.Log, l => l.StartsWith("HandleFailedToReceiveAd event received with message: ads are switched off"));
+        Assert.Contains(g.Log, l => l.StartsWith("HandleFailedToReceiveAd event received with message: ads are switched off", StringComparison.Ordinal));
         g.scene.FindObjectOfType<a>().InterstitialAD();
         Assert.Null(g.engine.Ads.Showing);
     }

@@ -99,7 +99,7 @@ public class CheckpointAndLevelEndTests
         var g = FullGame.Create(new[] { "runway.tmx" }, store: store);
         g.Step(20);
         Assert.InRange(g.player.transform.Position.X, 3f, 4f);
-        Assert.Equal(logged, g.engine.Log.Lines.Any(l => l.StartsWith("stored checkpoint (") && l.Contains("is not on the map of level 1; ignored")));
+        Assert.Equal(logged, g.engine.Log.Lines.Any(l => l.StartsWith("stored checkpoint (", StringComparison.Ordinal) && l.Contains("is not on the map of level 1; ignored")));
         g.AssertNoFaults();
     }
 
@@ -189,7 +189,7 @@ public class CheckpointAndLevelEndTests
         Assert.Equal(20f, g.Find("restartLevel").transform.LocalPosition.Y);
         Assert.Single(g.Log, l => l == "current level 1 / last level 1");
         Arrive(g, end);
-        Assert.Single(g.Log, l => l.StartsWith("current level"));
+        Assert.Single(g.Log, l => l.StartsWith("current level", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.RegularExpressions;
 using Leapling.Desktop.Cli;
 using Leapling.Game;
@@ -86,7 +87,7 @@ public class ShippedLevelLayoutTests
         var marker = new Regex(@"^# level (\d+) from frame (\d+) to frame (\d+)");
         var parts = File.ReadLines(Path.Combine(replays, $"level-{Files.Count}-complete.txt"))
             .Select(l => marker.Match(l)).Where(m => m.Success)
-            .ToDictionary(m => int.Parse(m.Groups[1].Value), m => (int.Parse(m.Groups[3].Value) - int.Parse(m.Groups[2].Value)) / 60f);
+            .ToDictionary(m => int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture), m => (int.Parse(m.Groups[3].Value, CultureInfo.InvariantCulture) - int.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture)) / 60f);
         for (int level = 1; level <= Files.Count; level++)
         {
             var map = Files[level - 1].Map;

@@ -88,7 +88,7 @@ public class ShippedLevelsTests
         e.Step(20);
         Assert.True(player.transform.Position.X > x + 1.5f);
         Assert.False(player.waterControll);
-        Assert.DoesNotContain(e.Log.Lines, l => l.StartsWith("error") || l.StartsWith("level problem"));
+        Assert.DoesNotContain(e.Log.Lines, l => l.StartsWith("error", StringComparison.Ordinal) || l.StartsWith("level problem", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -8,7 +8,7 @@ namespace Leapling.Tests.Program;
 /// wrong, no stack trace, and nothing written anywhere.</summary>
 public class BadCommandLineTests
 {
-    [DllImport("libc", EntryPoint = "mkfifo")]
+    [DllImport("libc", EntryPoint = "mkfifo", BestFitMapping = false, ThrowOnUnmappableChar = true)]
     static extern int MakeFifo(string path, int mode);
 
     [Fact]

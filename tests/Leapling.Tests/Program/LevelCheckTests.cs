@@ -47,10 +47,19 @@ public class LevelCheckTests
         // Numbers that would carry an object off the map, and Tiled's file picker where a name is expected.
         { Finish.Replace("type=\"castleFlagpole\" x=\"200\" y=\"112\"><point/>", "type=\"castleFlagpole\" x=\"200\" y=\"112\"><properties><property name=\"speed\" type=\"float\" value=\"nan\"/></properties><point/>"),
             "object 4 (castleFlagpole): property \"speed\" is \"nan\"; expected finite numbers (not NaN or infinity)" },
+        { Finish.Replace(End, End + "<object id=\"7\" type=\"platformMove\" x=\"150\" y=\"120\"><properties><property name=\"target\" type=\"object\" value=\"1\"/><property name=\"speed\" value=\"NaN\"/></properties><point/></object>"),
+            "object 7 (platformMove): property \"speed\" is \"NaN\"; expected finite numbers (not NaN or infinity)" },
         { Finish.Replace(MapProperties, MapProperties + "<property name=\"maxX\" type=\"float\" value=\"-Infinity\"/>"),
             "map property \"maxX\" is \"-Infinity\"; expected finite numbers" },
         { Finish.Replace(MapProperties, MapProperties + "<property name=\"backgroundSprite\" type=\"file\" value=\"../sprites/backdrop_blue.png\"/>"),
             "map property \"backgroundSprite\" is a file (\"../sprites/backdrop_blue.png\"); expected a sprite name: make it a string property in Tiled and write the name" },
+        // Things a player must reach, inside the ground's solid tiles.
+        { Finish.Replace("type=\"coin\" x=\"136\" y=\"182\"", "type=\"coin\" x=\"136\" y=\"230\""),
+            "object 3 (coin): it lies inside the ground's solid tiles (column 8, row 14), where the character cannot reach it" },
+        { Finish.Replace(End, End + "<object id=\"7\" type=\"block\" x=\"64\" y=\"224\"><point/></object>"),
+            "object 7 (block): it lies inside the ground's solid tiles (column 4, row 14)" },
+        { Finish.Replace(End, End + "<object id=\"8\" type=\"enemy\" x=\"88\" y=\"200\"><properties><property name=\"Enemy\" value=\"shell\"/></properties><point/></object>"),
+            "object 8 (enemy): it lies inside the ground's solid tiles (column 5, row 12)" },
         // Names the game has no picture or sound for (drawn magenta, or silent).
         { Finish.Replace(MapProperties, MapProperties + "<property name=\"backgroundSprite\" value=\"backdrop_bleu\"/>"),
             "map property \"backgroundSprite\" names sprite \"backdrop_bleu\", which content/sprites does not have; did you mean \"backdrop_blue\"?" },

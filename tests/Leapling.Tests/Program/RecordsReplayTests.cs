@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using Leapling.Desktop.Cli;
 using Leapling.Tests.Store;
@@ -25,8 +26,8 @@ public class RecordsReplayTests
     {
         using var save = new TempFolder();
         string script = Path.Combine(AppContext.BaseDirectory, "Fixtures", "Replays", "level-3-complete.txt");
-        int frames = int.Parse(File.ReadLines(script).First(l => l.StartsWith("# frames:"))["# frames:".Length..].Trim());
-        var played = Run(save.Path, "--frames", frames.ToString(), "--script", script).GetProperty("records");
+        int frames = int.Parse(File.ReadLines(script).First(l => l.StartsWith("# frames:", StringComparison.Ordinal))["# frames:".Length..].Trim(), CultureInfo.InvariantCulture);
+        var played = Run(save.Path, "--frames", frames.ToString(CultureInfo.InvariantCulture), "--script", script).GetProperty("records");
         Assert.Equal(new[] { "1", "2", "3" }, played.EnumerateObject().Select(p => p.Name).ToArray());
         foreach (var level in played.EnumerateObject())
         {

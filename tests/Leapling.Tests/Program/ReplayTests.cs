@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Globalization;
 using System.Text.Json;
 using Leapling.Desktop.Cli;
 using Xunit;
@@ -36,17 +37,17 @@ public class ReplayTests
         public static Replay Load(string name)
         {
             string script = Path.Combine(Dir, name + ".txt");
-            var header = File.ReadLines(script).Where(l => l.StartsWith("# ") && l.Contains(':'))
+            var header = File.ReadLines(script).Where(l => l.StartsWith("# ", StringComparison.Ordinal) && l.Contains(':'))
                 .Select(l => l[2..].Split(':', 2)).ToDictionary(p => p[0].Trim(), p => p[1].Trim());
             var parsed = InputScript.Parse(script, File.ReadAllText(script), out var errors);
             Assert.Empty(errors);
-            return new Replay(name, script, header, int.Parse(header["frames"]),
+            return new Replay(name, script, header, int.Parse(header["frames"], CultureInfo.InvariantCulture),
                 parsed.Entries.Select(e => (e.frame, e.action, e.target)).ToList());
         }
 
         public string[] Args(int frames)
         {
-            var args = new List<string> { "--headless", "--no-ads", "--frames", frames.ToString(), "--script", script };
+            var args = new List<string> { "--headless", "--no-ads", "--frames", frames.ToString(CultureInfo.InvariantCulture), "--script", script };
             if (header.TryGetValue("level", out var level))
                 args.InsertRange(0, new[] { "play", Path.Combine(AppContext.BaseDirectory, "Fixtures", "Levels", level) });
             if (header.TryGetValue("content", out var content))

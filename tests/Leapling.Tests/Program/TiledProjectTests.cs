@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Security;
 using System.Text.Json;
 using Leapling.Desktop.Cli;
@@ -77,7 +78,7 @@ public class TiledProjectTests
                 return $"<property name=\"{p.name}\" type=\"{type}\"{extra} value=\"{SecurityElement.Escape(v)}\"/>";
             }));
             if (entry.kind == ObjectCatalog.MapEntry) mapProperties.Append(properties);
-            else objects.Append($"<object id=\"{id++}\" type=\"{entry.kind}\" x=\"400\" y=\"100\"><properties>{properties}</properties><point/></object>\n");
+            else objects.Append(CultureInfo.InvariantCulture, $"<object id=\"{id++}\" type=\"{entry.kind}\" x=\"400\" y=\"100\"><properties>{properties}</properties><point/></object>\n");
         }
         map = map.Replace("<property name=\"color\" value=\"green\"/>", mapProperties.ToString())
             .Replace("</objectgroup>", objects + "</objectgroup>");

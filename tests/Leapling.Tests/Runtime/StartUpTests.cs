@@ -94,7 +94,7 @@ public class StartUpTests
 
         engine.Step(4);
 
-        Assert.Equal(new[] { "a.Start", "b.Start", "c.Start" }, log.InFrame(4).Where(e => e.EndsWith(".Start")));
+        Assert.Equal(new[] { "a.Start", "b.Start", "c.Start" }, log.InFrame(4).Where(e => e.EndsWith(".Start", StringComparison.Ordinal)));
     }
 
     [Fact]

@@ -54,7 +54,7 @@ public class TriggerTests
             Assert.Equal(Enumerable.Range(stays[0], overlapping.Count), stays); // one a step, unbroken, as many as steps of overlap
             Assert.Equal(new[] { stays[0] }, log.FramesOf(self, nameof(Recorder.OnTriggerEnter)));
             Assert.Equal(new[] { stays[^1] + 1 }, log.FramesOf(self, nameof(Recorder.OnTriggerExit)));
-            Assert.All(log.Entries.Where(e => e.Object == self && e.Name.StartsWith("OnTrigger")), e => Assert.Equal(other, e.Other));
+            Assert.All(log.Entries.Where(e => e.Object == self && e.Name.StartsWith("OnTrigger", StringComparison.Ordinal)), e => Assert.Equal(other, e.Other));
         }
     }
 

@@ -127,7 +127,7 @@ public class GameSettingsTests
         var log = new LogLines();
 
         // A good value after the bad one must still be read.
-        bool scaleIsBad = badField.StartsWith("\"windowScale\"");
+        bool scaleIsBad = badField.StartsWith("\"windowScale\"", StringComparison.Ordinal);
         string goodField = scaleIsBad ? "\"volume\": 0.5" : "\"windowScale\": 2";
 
         var settings = LoadFile(folder, $"{{ {badField}, {goodField} }}", log);

@@ -107,7 +107,7 @@ public class SaveFolderAccessTests
         Assert.True(store.SavesToDisk);
         Assert.Null(store.LastSaveProblem);
         Assert.Equal(4, KeyValueStoreTests.ReadCopyOfSave(folder)["coins"]);
-        Assert.Equal("progress is saved again", told.All.Last());
+        Assert.Equal("progress is saved again", told.All[^1]);
     }
 
     [Fact]

@@ -38,7 +38,7 @@ public class SettingsFileTests
         var game = StartGame(folder);
         Assert.Equal((0.3f, 2, "Z"), (game.settings.Volume, game.settings.WindowScale, game.settings.Keys["jump"]));
         Assert.Equal(damaged, File.ReadAllText(Assert.Single(Aside(folder))));
-        Assert.Contains(game.log.All, l => l.Contains("line 3: ") && l.EndsWith("the settings before and after it are kept"));
+        Assert.Contains(game.log.All, l => l.Contains("line 3: ") && l.EndsWith("the settings before and after it are kept", StringComparison.Ordinal));
         Assert.Equal("settings.json was damaged: its readable settings are kept", Assert.Single(game.notices));
 
         game.settings.MusicVolume = 0.5f;

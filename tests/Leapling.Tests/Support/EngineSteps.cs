@@ -19,7 +19,7 @@ public static class EngineSteps
     /// <summary>Any exception inside a component is a test failure.</summary>
     public static void AssertNoFaults(this Engine engine)
     {
-        var faults = engine.Log.Lines.Where(l => l.StartsWith("error")).ToList();
+        var faults = engine.Log.Lines.Where(l => l.StartsWith("error", StringComparison.Ordinal)).ToList();
         Xunit.Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 }

@@ -18,10 +18,11 @@ public sealed class FullGame
     public static string Fixture(string name) => Path.Combine(AppContext.BaseDirectory, "Fixtures", "Levels", name);
 
     public static FullGame Create(string[] levelFixtures, int startScene = 1, KeyValueStore store = null, IAdService ads = null,
-        string adUnitId = "leap-house-1234567890123456/1234567890")
+        string adUnitId = "leap-house-1234567890123456/1234567890", string[] ownLevels = null)
     {
         var setup = new GameSetup { adUnitId = adUnitId };
         foreach (var f in levelFixtures) setup.levels.Add(LevelFile.Load(Fixture(f)));
+        setup.AddOwnLevels((ownLevels ?? Array.Empty<string>()).Select(f => LevelFile.Load(Fixture(f))).ToList());
         var game = new FullGame { setup = setup };
         game.engine = new Engine(LeaplingGame.Scenes(setup), store ?? KeyValueStore.InMemory(), new SilentAudio(), ads ?? new HouseAds());
         game.engine.Log.echo = false;

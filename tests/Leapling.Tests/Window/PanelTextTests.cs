@@ -88,7 +88,7 @@ public class PanelTextTests
         {
             if (t.gameObject.name == "openingText") t.text = longestTitle;
             if (LongestTexts.TryGetValue(t.gameObject.name, out var longest)) t.text = longest;
-            else if (t.gameObject.name.StartsWith("key ") && t.gameObject.name.EndsWith(" caption")) t.text = t.text.Split(':')[0] + ": Backspace";
+            else if (t.gameObject.name.StartsWith("key ", StringComparison.Ordinal) && t.gameObject.name.EndsWith(" caption", StringComparison.Ordinal)) t.text = t.text.Split(':')[0] + ": Backspace";
         }
         var frames = g.scene.Objects.SelectMany(o => o.Components).OfType<Image>().Where(i => i.border > 0).ToList();
         Assert.NotEmpty(frames);

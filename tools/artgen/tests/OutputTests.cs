@@ -22,7 +22,7 @@ public class OutputTests
             {
                 byte[] a = File.ReadAllBytes(Path.Combine(first, f));
                 Assert.Equal(a, File.ReadAllBytes(Path.Combine(second, f)));
-                if (f.EndsWith(".png")) PngReader.Read(a);
+                if (f.EndsWith(".png", StringComparison.Ordinal)) PngReader.Read(a);
             }
         }
         finally

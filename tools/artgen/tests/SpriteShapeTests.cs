@@ -31,7 +31,7 @@ public class SpriteShapeTests : IClassFixture<ArtFixture>
         // Only the outline may reach the frame's top, left or right edge; fur there would mean a cut-off shape.
         var ink = Palette.Get('k');
         bool Cut(Rgba p) => !p.IsClear && p != ink;
-        foreach (var pic in art.Book.Pictures.Where(p => p.Name.StartsWith("hero_")))
+        foreach (var pic in art.Book.Pictures.Where(p => p.Name.StartsWith("hero_", StringComparison.Ordinal)))
         {
             for (int x = 0; x < pic.Image.Width; x++)
                 Assert.False(Cut(pic.Image[x, 0]), $"{pic.Name} is cut off at the top, x={x}");

@@ -18,6 +18,7 @@ public class SoundGeneratorTests : IDisposable
     {
         Directory.Delete(data, recursive: true);
         if (Directory.Exists(output)) Directory.Delete(output, recursive: true);
+        GC.SuppressFinalize(this);
     }
 
     private void WriteSong(string name) => File.WriteAllText(Path.Combine(data, "music", name + ".txt"),
