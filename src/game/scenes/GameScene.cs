@@ -53,7 +53,7 @@ public static class GameScene
         camera.AddComponent(new Camera { orthographicSize = CameraView.OrthographicSize });
         camera.AddComponent(new CameraConstant { WidthOfHeigh = CameraView.WidthOfHeigh });
         camera.AddComponent(new cameraEscaping());
-        // Before the character: its step takes back the last shake's offset before the camera follow runs.
+        // Its step takes back the last shake's offset before the camera follow runs (its place: StepPlaces.ScreenShake).
         camera.AddComponent(new ScreenShake
         {
             bomb = CameraView.BombShake,

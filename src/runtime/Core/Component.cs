@@ -16,6 +16,8 @@ public abstract class Component
     /// <summary>Waiting for its start-up on an inactive object (see <see cref="Scene.WakeDormant"/>).</summary>
     internal bool dormant;
     internal long registration;
+    /// <summary><see cref="StepOrder"/> as it was when the component joined its scene.</summary>
+    internal int stepPlace;
     /// <summary>Overrides <see cref="Update"/>; <see cref="stepping"/>: in the scene's list of frame steps.</summary>
     internal bool hasFrameStep, stepping;
     /// <summary>The trigger and contact callbacks this kind of component has its own of.</summary>
@@ -28,6 +30,14 @@ public abstract class Component
     public Engine engine => gameObject.scene.engine;
     public string tag { get => gameObject.tag; set => gameObject.tag = value; }
     public string name => gameObject.name;
+
+    /// <summary>
+    /// This component's place in the frame steps: lower steps first, and components of one place step in the order
+    /// they were added. The rules' components keep the default, so they step in the order the scene builder makes
+    /// them; a helper that must come before or after them says so here (the game keeps its helpers' places in one
+    /// table). Read once, when the component joins its scene.
+    /// </summary>
+    public virtual int StepOrder => 0;
 
     // Callbacks; override what the component needs.
     public virtual void Start() { }
