@@ -77,9 +77,10 @@ public sealed class GameObject
     {
         var own = GetComponent<T>();
         if (own != null) return own;
-        foreach (var child in transform.Children)
+        var children = transform.Children;
+        for (int i = 0; i < children.Count; i++) // by index: no enumerator to allocate
         {
-            var found = child.gameObject.GetComponentInChildren<T>();
+            var found = children[i].gameObject.GetComponentInChildren<T>();
             if (found != null) return found;
         }
         return null;
