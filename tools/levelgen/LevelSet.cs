@@ -256,8 +256,8 @@ public static class LevelSet
         c.Flat(10).Checkpoint(1);
         c.Gap(0).Ledge(2, 4, 3).Ledge(8, 4, 5).Coins(8, 4, 6).Flat(14).Enemy("spike", 11);
         // Secret: a coin row with a growth over the second falling ledge; bump it before the ledge sinks away.
-        c.Gap(8).FallingPlatform(1, 1).FallingPlatform(5, 1).Blocks(5, "cmc", 5).Secret("a growth and two coin blocks over the falling ledges")
-            .Flat(8).Gap(4).Wasp(0, 3, (4, 6)).Flat(12).Enemy("bomb", 7);
+        c.Gap(8).FallingPlatform(1, 1).FallingPlatform(5, 1).Wasp(4, 3, (4, 6)).Blocks(5, "cmc", 5)
+            .Secret("a growth and two coin blocks over the second falling ledge").Flat(8).Gap(4).Flat(12).Enemy("bomb", 7);
         c.Stairs(4).Gap(7).MovingPlatform(0, 4, 4).Flat(10).Enemy("mushroom", 5);
         c.Gap(4).Flat(12).Coins(2, 6, 3, arc: true);
         return c.End();
@@ -378,7 +378,7 @@ public static class LevelSet
         c.title = "Sunken Halls";
         c.idea = "a fire bar turning under water over a bed of spikes";
         c.Flat(10).Blocks(5, "m", 4);
-        c.Gap(8).Puffer(2, 6, (6, 6), (6, 3)).Flat(6).Enemy("shell", 3);
+        c.Gap(8).Puffer(2, 6, (6, 6), (6, 3)).Leaper(4).Flat(6).Enemy("shell", 3);
         c.Flat(6).Column(0, 5, 3).Flat(6).Hanging(0, 8, 3).Coins(0, 3, 2);
         c.Flat(14).Hanging(1, 8, 2).Column(4, 5, 2).Hanging(7, 8, 2).HollowColumn(10, 5, 3, 2);
         c.Flat(8).Checkpoint(2);
@@ -413,7 +413,7 @@ public static class LevelSet
         c.idea = "two puffers on crossing routes over one pit, one across and one up and down";
         c.Flat(10).Coins(4, 4, 4);
         c.Gap(8).Leaper(4).Flat(6).Enemy("shell", 3);
-        c.Flat(12).Column(1, 5, 2).Hanging(5, 7, 2).Column(9, 5, 2).Enemy("bomb", 11);
+        c.Flat(12).Column(1, 5, 2).Hanging(5, 7, 2).Column(9, 5, 2).Enemy("bomb", 11).Puffer(7, 2, (7, 5));
         c.Flat(8).Checkpoint(2);
         c.Gap(12).Puffer(2, 6, (9, 6)).Puffer(5, 2, (5, 6)).Flat(6).Enemy("plant", 3);
         c.Flat(14).HollowColumn(1, 5, 3, 2).Hanging(5, 8, 3).Column(10, 4, 2);

@@ -4,9 +4,9 @@ using Leapling.Tiled;
 
 namespace Leapling.PlayBot;
 
-/// <summary>How hard one level is: along its recorded way, how many of its presses must be timed to the frame (the way
-/// fails when the press comes 2 frames sooner or later), and how much danger its course holds (hazards and enemies per
-/// 100 tiles from the spawn point to the level end).</summary>
+/// <summary>How hard one level is: along its recorded way, how many of its presses must be timed to the frame (the
+/// character dies within 2 s when the press comes 2 frames sooner or later), and how much danger its course holds
+/// (hazards and enemies per 100 tiles from the spawn point to the level end).</summary>
 public sealed record LevelDifficulty(int level, string kind, double seconds, int presses, int tight, int hazards, double per100, IReadOnlyList<string> newHazards)
 {
     public int Page => (level - 1) / 8 + 1;
@@ -18,8 +18,9 @@ public static class Difficulty
 {
     /// <summary>How far (frames) a press is moved to see whether its timing matters.</summary>
     public const int Shift = 2;
-    /// <summary>A moved way gets this many frames past the recorded end to reach the level end.</summary>
-    const int Overtime = 600;
+    /// <summary>A moved press is tight when the character dies within this many frames of it (2 s). Judged nearby, not at
+    /// the level end: the later presses were timed for the way as recorded, so almost any change fails them somewhere.</summary>
+    public const int Window = 120;
 
     /// <summary>The pads of a level's recorded part, one a frame, rebuilt from its inputs (the inverse of
     /// <see cref="Segment.FromPads"/>).</summary>
@@ -92,18 +93,14 @@ public static class Difficulty
         return moved;
     }
 
-    /// <summary>Whether the pads take a fresh game from the level's opening to its end panel.</summary>
-    public static bool Finishes(Func<GameSetup> setup, int levelIndex, List<byte> pads, BotOptions options)
+    /// <summary>Whether the character is still alive (or has reached the level end) <see cref="Window"/> frames after
+    /// frame <paramref name="from"/>, played from the level's opening on a fresh game.</summary>
+    public static bool Survives(Func<GameSetup> setup, int levelIndex, List<byte> pads, int from, BotOptions options)
     {
         var sim = new LevelSim(setup(), levelIndex, options);
-        foreach (var b in pads)
-        {
-            sim.Step(Pad.Unpack(b));
-            if (sim.End != RunEnd.Playing) return sim.End == RunEnd.Finished;
-        }
-        var last = Pad.Unpack(pads[^1]) with { jump = false };
-        for (int i = 0; i < Overtime && sim.End == RunEnd.Playing; i++) sim.Step(last);
-        return sim.End == RunEnd.Finished;
+        int until = Math.Min(pads.Count, from + Window);
+        for (int i = 0; i < until && sim.End == RunEnd.Playing; i++) sim.Step(Pad.Unpack(pads[i]));
+        return sim.End != RunEnd.Died;
     }
 
     /// <summary>Measures one level along its recorded part.</summary>
@@ -118,7 +115,7 @@ public static class Difficulty
             foreach (int by in new[] { -Shift, Shift })
             {
                 var moved = Moved(pads, presses[k], by);
-                if (moved != null && !Finishes(setup, level - 1, moved, options)) { fails[k] = true; return; }
+                if (moved != null && !Survives(setup, level - 1, moved, Math.Min(presses[k], presses[k] + by), options)) { fails[k] = true; return; }
             }
         });
         foreach (bool f in fails) if (f) tight++;

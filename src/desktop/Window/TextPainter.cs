@@ -88,27 +88,33 @@ public sealed class TextPainter
         float spacing = size / (float)BaseSize;
         var shadow = new RlColor(Colors.Shadow.R, Colors.Shadow.G, Colors.Shadow.B, (byte)(color.A * 3 / 4));
         float y = Letterbox.Snap(box.Y + (box.Height - fit.Height) / 2f);
-        foreach (var (start, length) in fit.lines)
+        for (int i = 0; i < fit.lines.Count; i++)
         {
+            var (start, length) = fit.lines[i];
             var part = text.AsSpan(start, length);
-            int count = EncodeLine(part);
-            if (count > 0)
+            float width = fit.Width(i);
+            float x = Letterbox.Snap(align switch
             {
-                float width = PixelFont.Width(part, size);
-                float x = Letterbox.Snap(align switch
-                {
-                    TextAlign.Left => box.X,
-                    TextAlign.Right => box.X + box.Width - width,
-                    _ => box.X + (box.Width - width) / 2f,
-                });
-                fixed (byte* p = line)
-                {
-                    var s = (sbyte*)p;
-                    if (shadowOffset > 0) Raylib.DrawTextEx(font, s, new(x + shadowOffset, y + shadowOffset), size, spacing, shadow);
-                    Raylib.DrawTextEx(font, s, new(x, y), size, spacing, color);
-                }
-            }
+                TextAlign.Left => box.X,
+                TextAlign.Right => box.X + box.Width - width,
+                _ => box.X + (box.Width - width) / 2f,
+            });
+            DrawLine(part, x, y, size, spacing, color, shadow, shadowOffset);
+            // A text cut short ends in the mark, one letter space after its last line.
+            if (fit.cut && i == fit.lines.Count - 1)
+                DrawLine(TextFit.CutMark, x + (length > 0 ? PixelFont.Width(part, size) + spacing : 0), y, size, spacing, color, shadow, shadowOffset);
             y += PixelFont.LineHeight(size);
+        }
+    }
+
+    unsafe void DrawLine(ReadOnlySpan<char> part, float x, float y, int size, float spacing, RlColor color, RlColor shadow, int shadowOffset)
+    {
+        if (EncodeLine(part) == 0) return;
+        fixed (byte* p = line)
+        {
+            var s = (sbyte*)p;
+            if (shadowOffset > 0) Raylib.DrawTextEx(font, s, new(x + shadowOffset, y + shadowOffset), size, spacing, shadow);
+            Raylib.DrawTextEx(font, s, new(x, y), size, spacing, color);
         }
     }
 

@@ -35,6 +35,8 @@ public sealed class ScreenShake : Component
 
     cameraShake shaker;
 
+    public override int StepOrder => Scenes.StepPlaces.ScreenShake;
+
     public override void Start() => shaker = FindObjectOfType<cameraShake>();
 
     public override void Update(float dt)

@@ -78,8 +78,9 @@ public static class UiKit
         // Going back or out sounds its own way ("ui_back").
         if (click) obj.AddComponent(new AudioSource { clip = Art.Clip(clickSound) });
         SetOperation(b, onPress);
+        // The caption keeps clear of the button's rim.
         if (caption != null)
-            Label(scene, name + " caption", Vector2.Zero, size.Y * 0.42f, caption, obj.transform, width: size.X, order: order + 1);
+            Label(scene, name + " caption", Vector2.Zero, size.Y * 0.42f, caption, obj.transform, width: size.X - size.Y * 0.3f, order: order + 1);
         return b;
     }
 }

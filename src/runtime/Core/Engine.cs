@@ -96,7 +96,7 @@ public sealed class Engine
     /// 1. input (queued keys; UI button presses and releases call their operations; the ad card takes its input);
     /// 2. one fixed physics step, then its trigger enter/stay/exit and contact begin/end callbacks;
     /// 3. start-ups pending for components whose object is active;
-    /// 4. frame steps, in creation order;
+    /// 4. frame steps, by each component's <see cref="Component.StepOrder"/> and then in creation order;
     /// 5. delayed calls that are due;
     /// 6. destructions that are due;
     /// 7. a requested scene load.

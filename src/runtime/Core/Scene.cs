@@ -9,8 +9,8 @@ public sealed class Scene
     public int index { get; }
 
     readonly List<GameObject> objects = new();
-    /// <summary>Components with a frame step whose object was active when last looked at, in the order they were added;
-    /// one found inactive leaves the list until its object is activated again, so the frame steps never walk the
+    /// <summary>Components with a frame step whose object was active when last looked at, by their step order and then
+    /// in the order they were added; one found inactive leaves the list until its object is activated again, so the frame steps never walk the
     /// objects of the levels not being played.</summary>
     readonly List<Component> updaters = new();
     int stepCursor = -1;
@@ -58,27 +58,30 @@ public sealed class Scene
     internal void Register(Component c)
     {
         c.registration = nextRegistration++;
+        c.stepPlace = c.StepOrder;
         unstarted.Add(c);
-        c.hasFrameStep = OverridesUpdate(c.GetType());
-        if (c.hasFrameStep && c.gameObject.activeInHierarchy)
-        {
-            updaters.Add(c);
-            c.stepping = true;
-        }
+        (c.hasFrameStep, c.pairCallbacks) = Overrides(c.GetType());
+        if (c.hasFrameStep && c.gameObject.activeInHierarchy) AddStepping(c);
         c.OnAttachedToScene();
     }
 
-    static readonly Dictionary<Type, bool> updateOverrides = new();
-    static bool OverridesUpdate(Type t)
+    static readonly Dictionary<Type, (bool update, PairCallbacks pairs)> overrides = new();
+
+    /// <summary>Which of the frame step and the trigger and contact callbacks the kind of component has its own of,
+    /// found once per kind: the others are never called.</summary>
+    static (bool update, PairCallbacks pairs) Overrides(Type t)
     {
-        lock (updateOverrides)
+        lock (overrides)
         {
-            if (!updateOverrides.TryGetValue(t, out bool yes))
-            {
-                yes = t.GetMethod(nameof(Component.Update))!.DeclaringType != typeof(Component);
-                updateOverrides[t] = yes;
-            }
-            return yes;
+            if (overrides.TryGetValue(t, out var found)) return found;
+            bool Own(string method) => t.GetMethod(method)!.DeclaringType != typeof(Component);
+            var pairs = PairCallbacks.None;
+            if (Own(nameof(Component.OnTriggerEnter))) pairs |= PairCallbacks.TriggerEnter;
+            if (Own(nameof(Component.OnTriggerStay))) pairs |= PairCallbacks.TriggerStay;
+            if (Own(nameof(Component.OnTriggerExit))) pairs |= PairCallbacks.TriggerExit;
+            if (Own(nameof(Component.OnContactBegin))) pairs |= PairCallbacks.ContactBegin;
+            if (Own(nameof(Component.OnContactEnd))) pairs |= PairCallbacks.ContactEnd;
+            return overrides[t] = (Own(nameof(Component.Update)), pairs);
         }
     }
 
@@ -95,7 +98,7 @@ public sealed class Scene
 
     Camera mainCamera;
 
-    /// <summary>The camera of the object named "Main Camera", found once and kept while it lives.</summary>
+    /// <summary>The camera of the object named <see cref="MainCameraName"/>, found once and kept while it lives.</summary>
     public Camera MainCamera
     {
         get
@@ -155,14 +158,7 @@ public sealed class Scene
         if (!t.gameObject.ActiveSelf) return;
         foreach (var c in t.gameObject.components)
         {
-            if (c.hasFrameStep && !c.stepping)
-            {
-                c.stepping = true;
-                int place = updaters.BinarySearch(c, ByRegistration);
-                if (place < 0) place = ~place;
-                updaters.Insert(place, c);
-                if (place <= stepCursor) stepCursor++; // the frame steps running now go on from the component they are at
-            }
+            if (c.hasFrameStep && !c.stepping) AddStepping(c);
             if (!c.dormant) continue;
             c.dormant = false;
             int at = unstarted.BinarySearch(c, ByRegistration);
@@ -171,15 +167,37 @@ public sealed class Scene
             unstarted.Insert(at, c);
             if (at <= startCursor) startCursor++; // keep the running start-up phase on the component it is at
         }
-        foreach (var child in t.Children) WakeDormant(child);
+        var children = t.Children;
+        for (int i = 0; i < children.Count; i++) WakeDormant(children[i]); // by index: no enumerator to allocate
     }
 
+    /// <summary>Puts a component among the frame steps in its place: by step order, then by the order components were added.</summary>
+    void AddStepping(Component c)
+    {
+        c.stepping = true;
+        if (updaters.Count == 0 || ByStepPlace.Compare(updaters[^1], c) < 0)
+        {
+            updaters.Add(c); // the common case, a scene being built: no search
+            return;
+        }
+        int place = updaters.BinarySearch(c, ByStepPlace);
+        if (place < 0) place = ~place;
+        updaters.Insert(place, c);
+        if (place <= stepCursor) stepCursor++; // the frame steps running now go on from the component they are at
+    }
+
+    /// <summary>The components whose frame step runs, in the order it runs (those of inactive objects are left out).</summary>
+    public IReadOnlyList<Component> FrameSteps => updaters;
+
     static readonly Comparer<Component> ByRegistration = Comparer<Component>.Create((a, b) => a.registration.CompareTo(b.registration));
+    static readonly Comparer<Component> ByStepPlace = Comparer<Component>.Create((a, b) =>
+        a.stepPlace != b.stepPlace ? a.stepPlace.CompareTo(b.stepPlace) : a.registration.CompareTo(b.registration));
 
     static void NotifyActivation(Transform t)
     {
         foreach (var c in t.gameObject.components) c.OnActivationChanged();
-        foreach (var child in t.Children) NotifyActivation(child);
+        var children = t.Children;
+        for (int i = 0; i < children.Count; i++) NotifyActivation(children[i]);
     }
 
     // ---- the phases of a frame, called by Engine.Step ----

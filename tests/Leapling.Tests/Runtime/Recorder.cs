@@ -8,6 +8,9 @@ public sealed class Recorder : Component
 {
     readonly CallbackLog log;
     public Action<Recorder> onStart, onUpdate, onRing;
+    public int stepOrder;
+
+    public override int StepOrder => stepOrder;
 
     public Recorder(CallbackLog log) { this.log = log; }
 

@@ -19,8 +19,9 @@ public class PanelTextTests
     [InlineData("level clear!", 80, 1000, 60, 60, new[] { "level clear!" })] // too tall: a smaller step
     [InlineData("leave the level? coins of this run are lost", 20, 200, 70, 20, new[] { "leave the level?", "coins of this run", "are lost" })]
     [InlineData("press D again to delete,\nany other key", 30, 2000, 100, 30, new[] { "press D again to delete,", "any other key" })]
-    [InlineData("unbreakable-word here", 10, 40, 60, 10, new[] { "unbreakable-word", "here" })] // a long word stands alone
-    [InlineData("no room for two lines", 20, 60, 20, 10, new[] { "no room for two lines" })] // too small for anything: the least step
+    [InlineData("unbreakable-word here", 10, 95, 60, 10, new[] { "unbreakable-word", "here" })] // a long word stands alone
+    [InlineData("no room at all", 20, 60, 20, 10, new[] { "no room at" })] // too small for anything: the least step, cut short
+    [InlineData("one two three four", 10, 45, 30, 10, new[] { "one two", "three" })] // more lines than the box holds
     public void A_text_takes_the_largest_step_that_fits_breaking_at_spaces_only_where_the_box_is_tall_enough(
         string text, float pixels, float width, float height, int size, string[] lines)
     {
@@ -28,7 +29,8 @@ public class PanelTextTests
         fit.Update(text, pixels, width, height);
         Assert.Equal(size, fit.size);
         Assert.Equal(lines, fit.lines.Select(l => text.Substring(l.start, l.length)).ToArray());
-        Assert.Equal(fit.lines.Max(l => PixelFont.Width(text.AsSpan(l.start, l.length), size)), fit.width);
+        Assert.Equal(Enumerable.Range(0, fit.lines.Count).Max(fit.Width), fit.width);
+        Assert.True(fit.width <= width + 0.5f || size > 10, "a text at the least size is cut to its box");
     }
 
     [Fact]
@@ -63,6 +65,7 @@ public class PanelTextTests
     static readonly Dictionary<string, string> LongestTexts = new()
     {
         ["coinText"] = "99999",
+        ["yours 1 caption"] = "a designer's own level with a very long title indeed",
         ["keyPromptText"] = "press a key for fullscreen",
         ["keysMessage"] = "Backspace is already the key for fullscreen; choose another",
         ["musicValue"] = "100%",
@@ -80,7 +83,7 @@ public class PanelTextTests
     [InlineData(1)]
     public void Every_panel_text_fits_its_frame_at_every_window_size(int sceneIndex)
     {
-        var g = FullGame.Create(new[] { "runway.tmx" }, startScene: sceneIndex, ads: new NoAds());
+        var g = FullGame.Create(new[] { "runway.tmx" }, startScene: sceneIndex, ads: new NoAds(), ownLevels: new[] { "won.tmx" });
         g.Step(3);
         var titles = LevelFile.LoadFolder(Path.Combine(Program.CommandLineTests.RepoRoot(), "content", "levels")).Select(l => LevelBuilder.TitleOf(l.Map) ?? "");
         string longestTitle = titles.MaxBy(t => PixelFont.Width(t, 10));
