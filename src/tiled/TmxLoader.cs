@@ -18,7 +18,7 @@ public static class TmxLoader
     /// <paramref name="path"/>; tilesets and templates are still read from disk relative to that path.
     /// A map beyond <paramref name="limits"/> (null: <see cref="TmxLimits.Default"/>) is refused, naming the limit.
     /// </summary>
-    public static TmxMap Load(string path, Stream content, TmxLimits limits = null)
+    public static TmxMap Load(string path, Stream? content, TmxLimits? limits = null)
     {
         limits ??= TmxLimits.Default;
         if (string.IsNullOrWhiteSpace(path))

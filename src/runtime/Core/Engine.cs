@@ -1,3 +1,5 @@
+// Not yet annotated for nullable references: the rest of the runtime is.
+#nullable disable
 using Leapling.Runtime.Store;
 
 namespace Leapling.Runtime;
