@@ -4,7 +4,10 @@ namespace Leapling.Runtime;
 public sealed class GameObject
 {
     public string name;
-    public string tag = "Untagged";
+    /// <summary>The tag of an object nothing has tagged.</summary>
+    public const string UntaggedTag = "Untagged";
+
+    public string tag = UntaggedTag;
     int layerNumber;
     bool activeSelf = true;
     internal readonly List<Component> components = new();

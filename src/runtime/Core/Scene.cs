@@ -98,7 +98,7 @@ public sealed class Scene
 
     Camera mainCamera;
 
-    /// <summary>The camera of the object named "Main Camera", found once and kept while it lives.</summary>
+    /// <summary>The camera of the object named <see cref="MainCameraName"/>, found once and kept while it lives.</summary>
     public Camera MainCamera
     {
         get
