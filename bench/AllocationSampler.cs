@@ -5,10 +5,16 @@ namespace Leapling.Bench;
 /// <summary>
 /// Names what steady frames of play allocate: the runtime samples an allocation about every 100 KB and says its type.
 /// Its events arrive late, on a thread of their own, so each is kept with its time and counted afterwards only if it
-/// fell inside a frame of play that was marked (not in the bench's own work between frames: copies, collections).
+/// fell inside a frame of play that was marked (not in the bench's own work between frames: copies, collections), and
+/// only if the game's thread made it (not the listener's own thread, nor the save's).
 /// </summary>
 public sealed class AllocationSampler : EventListener
 {
+    [System.Runtime.InteropServices.DllImport("libc")] static extern int gettid();
+
+    /// <summary>The operating system's number of the thread that made the sampler: the one the game steps on.</summary>
+    readonly long gameThread = OperatingSystem.IsLinux() ? gettid() : -1;
+
     readonly List<(long ticks, string type)> events = new();
     readonly List<(long from, long to)> frames = new(400_000);
 
@@ -21,6 +27,7 @@ public sealed class AllocationSampler : EventListener
     protected override void OnEventWritten(EventWrittenEventArgs eventData)
     {
         if (eventData.EventName == null || !eventData.EventName.StartsWith("GCAllocationTick", StringComparison.Ordinal)) return;
+        if (gameThread >= 0 && eventData.OSThreadId != gameThread) return;
         int i = eventData.PayloadNames?.IndexOf("TypeName") ?? -1;
         if (i < 0) return;
         var type = eventData.Payload?[i]?.ToString() ?? "?";

@@ -7,8 +7,9 @@ namespace Leapling.Bench;
 
 /// <summary>
 /// Writes the largest level the loader admits, as a level designer could fill it: the widest map, its objects up to
-/// the loader's object limit, of the two kinds levels hold most of — a walking enemy every fourth column on a flat
-/// floor (the dearest object a frame: three probes and a body), and coins in the air above filling the rest. The look
+/// the loader's object limit, of the two kinds levels hold most of — walking enemies spread evenly over a flat floor,
+/// one object in eight (the dearest object a frame: three probes and a body), and coins in the air above filling the
+/// rest. The look
 /// (tileset, properties, the wall at the start, the spawn, the end) is the first shipped level's; a wall keeps the
 /// enemies from the character, which stands at the start while the bench runs. Smaller copies keep the same density
 /// over a narrower map, for the growth of the cost with the level.
@@ -18,7 +19,7 @@ public static class LargestLevel
     public static int MaxObjects => TmxLimits.Default.MaxObjects;
     public static int MaxWidth => TmxLimits.Default.MaxWidth;
 
-    const int Floor = 13, Rows = 18, WallColumns = 7, FirstEnemyColumn = 16, EnemyEvery = 4, Tile = 16;
+    const int Floor = 13, Rows = 18, WallColumns = 7, FirstEnemyColumn = 16, EnemyShare = 8, Tile = 16;
     /// <summary>The wall between the character and the enemies: two columns, from the floor to this row.</summary>
     const int GuardColumn = 13, GuardTop = 6;
     const int FloorTop = 2, FloorFill = 5;
@@ -67,9 +68,13 @@ public static class LargestLevel
         int id = 3, left = objects - 2;
         spawn.SetAttributeValue("id", 1);
         end.SetAttributeValue("id", 2);
-        for (int col = FirstEnemyColumn; col < width && left > 0; col += EnemyEvery, left--)
+        int enemies = objects / EnemyShare;
+        for (int i = 0; i < enemies; i++, left--)
+        {
+            int col = FirstEnemyColumn + (width - FirstEnemyColumn) * i / enemies;
             group.Add(Point(id++, "enemy", col * Tile + Tile / 2, Floor * Tile - Tile / 2,
                 new XElement("properties", new XElement("property", new XAttribute("name", "Enemy"), new XAttribute("value", "mushroom")))));
+        }
         // The coins in four rows above the floor, spread evenly over the map from the wall on.
         int coins = left, across = (coins + 3) / 4;
         for (int i = 0; i < coins; i++)

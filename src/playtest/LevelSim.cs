@@ -55,7 +55,7 @@ public sealed class LevelSim
     void Bind()
     {
         player = Engine.Scene.FindObjectOfType<movement>(includeInactive: true);
-        camera = Engine.Scene.Find("Main Camera")?.transform;
+        camera = Engine.Scene.Find(Scene.MainCameraName)?.transform;
         endPanel = Engine.Scene.FindObjectOfType<nextLevel>(includeInactive: true)?.gameObject;
     }
 

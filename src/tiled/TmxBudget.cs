@@ -38,7 +38,7 @@ internal sealed class TmxBudget
     public void AddObject(TmxSourceFile file, XObject at)
     {
         if (++objects > Limits.MaxObjects)
-            throw file.Error(at, $"the map has more than {Limits.MaxObjects} objects (the loader's object limit); split the level");
+            throw file.Error(at, $"the map has more than {Limits.MaxObjects} objects (the loader's object limit: a level with more cannot keep 60 frames a second); split the level");
     }
 
     /// <summary>No object is larger than the largest map: builders make things along an object's size (a row of flames,

@@ -22,7 +22,9 @@ public sealed class TmxLimits
     /// <summary>Bytes one block of tile data may unpack to (base64, zlib or gzip).</summary>
     public long MaxDecompressedBytes { get; init; } = 4 << 20;
 
-    public int MaxObjects { get; init; } = 4096;
+    /// <summary>Objects of all layers together. Not for safety alone: a level filled with more of the game's dearest
+    /// kinds (walking enemies among coins) cannot keep a 60 Hz frame on an ordinary machine.</summary>
+    public int MaxObjects { get; init; } = 2048;
     public int MaxLayers { get; init; } = 64;
     public int MaxTilesets { get; init; } = 64;
 

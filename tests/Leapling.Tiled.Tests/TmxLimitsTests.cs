@@ -46,8 +46,8 @@ public class TmxLimitsTests
         // Found by the fuzzer: a lava wall 2147483647 px wide built a flame every few tiles along it, for ever.
         { Map("<objectgroup><object id=\"8\" type=\"lavaWall\" x=\"0\" y=\"0\" width=\"2147483647\" height=\"8\"/></objectgroup>"),
             "object 8 is 2147483648 × 8 px; an object may be at most 32768 px on a side" },
-        { Map("<objectgroup>" + string.Concat(Enumerable.Range(1, 4097).Select(i => $"<object id=\"{i}\" x=\"0\" y=\"0\"/>")) + "</objectgroup>"),
-            "more than 4096 objects (the loader's object limit)" },
+        { Map("<objectgroup>" + string.Concat(Enumerable.Range(1, 2049).Select(i => $"<object id=\"{i}\" x=\"0\" y=\"0\"/>")) + "</objectgroup>"),
+            "more than 2048 objects (the loader's object limit" },
     };
 
     [Theory, MemberData(nameof(Refused))]

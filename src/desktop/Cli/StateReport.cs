@@ -49,7 +49,7 @@ public static class StateReport
             w.WriteEndObject();
         }
 
-        var camera = scene.Find("Main Camera");
+        var camera = scene.Find(Scene.MainCameraName);
         if (camera == null) w.WriteNull("camera");
         else
         {

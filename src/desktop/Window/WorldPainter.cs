@@ -6,7 +6,7 @@ using RlColor = Raylib_cs.Color;
 namespace Leapling.Desktop.Window;
 
 /// <summary>
-/// Draws the scene as the "Main Camera" sees it into the game view: sprites, tile maps and world text,
+/// Draws the scene as the main camera (<see cref="Scene.MainCameraName"/>) sees it into the game view: sprites, tile maps and world text,
 /// by sorting order (creation order breaks ties). Only active objects with enabled components are drawn, and of the
 /// sprites only those that reach into the view (a level holds thousands; a view shows a few hundred).
 /// </summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Leapling.Runtime;
+using static Leapling.Game.RuleNames;
 
 namespace Leapling.Game;
 
@@ -23,7 +24,7 @@ public sealed class ParallaxScroling : Component
     public override void Start()
     {
         if (!infScroll) playerMovement = FindObjectOfType<movement>();
-        mainCamera = Find("Main Camera");
+        mainCamera = Find(ObjectName.MainCamera);
     }
 
     public override void Update(float dt)

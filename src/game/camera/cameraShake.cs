@@ -1,5 +1,6 @@
 using System.Numerics;
 using Leapling.Runtime;
+using static Leapling.Game.RuleNames;
 
 namespace Leapling.Game;
 
@@ -24,7 +25,7 @@ public sealed class cameraShake : Component
 
     public override void Start()
     {
-        camera_ = Find("Main Camera")?.transform;
+        camera_ = Find(ObjectName.MainCamera)?.transform;
         savedDuration = duration;
     }
 

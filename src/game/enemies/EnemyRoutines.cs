@@ -1,5 +1,6 @@
 using System.Numerics;
 using Leapling.Runtime;
+using static Leapling.Game.RuleNames;
 
 namespace Leapling.Game;
 
@@ -95,7 +96,7 @@ public static class EnemyRoutines
     public static void KnockOut(Component enemy, Rigidbody body, float knockBack, float direction, ref bool stop,
         manager gameManager, AudioClip hit)
     {
-        enemy.tag = "Untagged";
+        enemy.tag = Tag.Untagged;
         var solid = SolidCircle(enemy.gameObject);
         if (solid != null) solid.isTrigger = true;
         var look = enemy.GetComponent<SpriteRenderer>();
@@ -115,8 +116,8 @@ public static class EnemyRoutines
     public static bool StruckByShellOrBlock(Component enemy, Collider other, bool stop, ref GameObject shell, ref float direction, string hideShellOperation)
     {
         string t = other.tag;
-        if ((t != "enemy shell" && t != "active") || stop) return false;
-        if (t == "enemy shell")
+        if ((t != Tag.EnemyShell && t != Tag.Active) || stop) return false;
+        if (t == Tag.EnemyShell)
         {
             shell = other.gameObject;
             ShowShellHitEffect(shell, true);

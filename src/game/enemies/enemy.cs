@@ -1,4 +1,5 @@
 using Leapling.Runtime;
+using static Leapling.Game.RuleNames;
 
 namespace Leapling.Game;
 
@@ -16,11 +17,11 @@ public sealed class enemy : Component
     public override void Start()
     {
         string kind = Enemy.ToString();
-        if (kind == "mushroom") e = Pick(0);
-        if (kind == "shell") e = Pick(1);
-        if (kind == "spike") e = Pick(2);
-        if (kind == "bomb") e = Pick(3);
-        if (kind == "plant") e = Pick(4);
+        if (kind == nameof(enemyKind.mushroom)) e = Pick(0);
+        if (kind == nameof(enemyKind.shell)) e = Pick(1);
+        if (kind == nameof(enemyKind.spike)) e = Pick(2);
+        if (kind == nameof(enemyKind.bomb)) e = Pick(3);
+        if (kind == nameof(enemyKind.plant)) e = Pick(4);
         if (e == null) return;
         var copy = Instantiate(e, transform.Position);
         copy.transform.Rotation = System.Numerics.Quaternion.Identity;

@@ -1,12 +1,13 @@
 using System.Numerics;
 using Leapling.Runtime;
+using static Leapling.Game.RuleNames;
 
 namespace Leapling.Game;
 
 /// <summary>
 /// The plain walking enemy (and, with <see cref="spike"/>, the spiked one): walks at a steady speed, turns at ledges
 /// and at other enemies, is squashed by a stomp unless spiked, and is knocked out by a sliding shell or a block bumped
-/// from below. It never hurts the character itself: the character reacts to its tag "enemy".
+/// from below. It never hurts the character itself: the character reacts to its tag, <see cref="RuleNames.Tag.Enemy"/>.
 /// </summary>
 public sealed class enemy1 : Component
 {
@@ -62,14 +63,14 @@ public sealed class enemy1 : Component
         EnemyRoutines.LandPlayer(playerMovement, body);
         if (spike)
         {
-            if (tag == "enemy")
+            if (tag == Tag.Enemy)
             {
                 gameManager.hitSound();
                 EnemyRoutines.FlashHitEffect(this, playerMovement, nameof(hideHitEffect));
             }
             return;
         }
-        if (tag == "enemy") Squash();
+        if (tag == Tag.Enemy) Squash();
     }
 
     void Squash()
@@ -78,7 +79,7 @@ public sealed class enemy1 : Component
         EnemyRoutines.FlashHitEffect(this, playerMovement, nameof(hideHitEffect));
         Destroy(gameObject, SquashedLifetime);
         animations.SetBool("enemy2", true);
-        tag = "Untagged";
+        tag = Tag.Untagged;
         body.gravityScale = 0f;
         var solid = EnemyRoutines.SolidCircle(gameObject);
         if (solid != null) solid.isTrigger = true;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Leapling.Runtime;
+using static Leapling.Game.RuleNames;
 
 namespace Leapling.Game;
 
@@ -99,7 +100,7 @@ public sealed class enemy4 : Component
 
     public override void OnTriggerEnter(Collider other)
     {
-        if (other.tag != "player") return;
+        if (other.tag != Tag.Player) return;
         if (EnemyRoutines.LandsOn(playerMovement, gameObject)) return; // landed on: a stomp, which lights nothing
         if (!bomb && !stop) fuseSound?.Play(); // the fuse is lit
         bomb = true;
@@ -108,7 +109,7 @@ public sealed class enemy4 : Component
 
     public override void OnTriggerExit(Collider other)
     {
-        if (other.tag != "player") return;
+        if (other.tag != Tag.Player) return;
         bomb = false;
         animations.SetBool("enemy2", false);
     }

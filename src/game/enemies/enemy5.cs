@@ -1,5 +1,6 @@
 using System.Numerics;
 using Leapling.Runtime;
+using static Leapling.Game.RuleNames;
 
 namespace Leapling.Game;
 
@@ -86,7 +87,7 @@ public sealed class enemy5 : Component
         if (!stop && ObstacleAhead()) turnAround();
 
         // Look only: the spinning shell picture while it slides.
-        animations.SetBool("spinning", tag == "enemy shell");
+        animations.SetBool("spinning", tag == Tag.EnemyShell);
     }
 
     void Stomp()
@@ -98,7 +99,7 @@ public sealed class enemy5 : Component
         if (shell)
         {
             speed = SlideSpeed;
-            tag = "enemy shell";
+            tag = Tag.EnemyShell;
         }
         if (speed != SlideSpeed) speed = 0f;
         moveShell = true;
@@ -127,7 +128,7 @@ public sealed class enemy5 : Component
         moveShell = false;
         shell = false;
         speed = WalkSpeedAfterShell;
-        tag = "enemy";
+        tag = Tag.Enemy;
     }
 
     /// <summary>The leading side is +x while not facingRight. Ledges and enemies only stop a walker; walls stop a shell too.</summary>
@@ -147,13 +148,13 @@ public sealed class enemy5 : Component
 
     public override void OnTriggerEnter(Collider other)
     {
-        if (other.tag == "dZone") Destroy(gameObject, DeathZoneDelay);
+        if (other.tag == Tag.DeathZone) Destroy(gameObject, DeathZoneDelay);
     }
 
     public override void OnTriggerStay(Collider other)
     {
         string t = other.tag;
-        if (t == "enemy shell" && !stop && !bombHit)
+        if (t == Tag.EnemyShell && !stop && !bombHit)
         {
             shell_ = other.gameObject;
             EnemyRoutines.ShowShellHitEffect(shell_, true);
@@ -162,7 +163,7 @@ public sealed class enemy5 : Component
             EnemyRoutines.KnockOut(this, body, knockBack, direction, ref stop, gameManager, hit);
             Invoke(nameof(hideShellEffect), EnemyRoutines.HitEffectTime);
         }
-        if (t == "bomb" && !stop && !bombHit && shell)
+        if (t == Tag.Bomb && !stop && !bombHit && shell)
         {
             hitEffect?.SetActive(true);
             var bomber = other.gameObject.GetComponent<enemy4>();
@@ -171,7 +172,7 @@ public sealed class enemy5 : Component
             Invoke(nameof(hideShellEffect), EnemyRoutines.HitEffectTime);
             bombHit = true;
         }
-        if (t == "active" && !stop)
+        if (t == Tag.Active && !stop)
         {
             body.velocity = Vector2.Zero;
             EnemyRoutines.KnockOut(this, body, knockBack, direction, ref stop, gameManager, hit);

@@ -4,7 +4,7 @@ using Leapling.Runtime;
 namespace Leapling.Game;
 
 /// <summary>
-/// The snapper: a rooted bell-jaw plant. It is harmful to touch whatever it is doing (tag "enemy") and cannot be
+/// The snapper: a rooted bell-jaw plant. It is harmful to touch whatever it is doing (tagged <see cref="RuleNames.Tag.Enemy"/>) and cannot be
 /// stomped. On a timer it opens its jaws, whose reach (the object <see cref="jaws"/>) bites above its head, and shuts
 /// them again. A sliding shell or a block bumped from below knocks it out like the other enemies.
 /// </summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Leapling.Runtime;
+using static Leapling.Game.RuleNames;
 
 namespace Leapling.Game;
 
@@ -45,7 +46,7 @@ public sealed class flagpole : Component
 
     public override void OnTriggerEnter(Collider other)
     {
-        if (other.tag != "checkpoint") return;
+        if (other.tag != Tag.Checkpoint) return;
         if (Store.GetFloat(StoreKeys.CheckpointX) != 0) return;
         if (Store.GetFloat(StoreKeys.CheckpointY) != 0) return;
         Store.SetFloat(StoreKeys.CheckpointX, playerMovement.transform.Position.X);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Leapling.Runtime;
+using static Leapling.Game.RuleNames;
 
 namespace Leapling.Game;
 
@@ -57,10 +58,10 @@ public sealed class level : Component
     public override void Start()
     {
         gameManager = FindObjectOfType<manager>();
-        forground = Find("forground");
-        background = Find("background");
+        forground = Find(ObjectName.Foreground);
+        background = Find(ObjectName.Background);
         playerMovement = FindObjectOfType<movement>();
-        mainCamera = Find("Main Camera");
+        mainCamera = Find(ObjectName.MainCamera);
         if (customCameraPosition && Store.GetInt(StoreKeys.CurrentLevel) == Level)
             Invoke(nameof(placeCamera), 0.1f);
     }
@@ -74,7 +75,7 @@ public sealed class level : Component
 
     public override void OnTriggerEnter(Collider other)
     {
-        if (spawn || other.tag != "player") return;
+        if (spawn || other.tag != Tag.Player) return;
         foreach (var obj in Objects) obj?.SetActive(true);
         colors = color switch
         {

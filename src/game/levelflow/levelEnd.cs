@@ -1,4 +1,5 @@
 using Leapling.Runtime;
+using static Leapling.Game.RuleNames;
 
 namespace Leapling.Game;
 
@@ -14,7 +15,7 @@ public sealed class levelEnd : Component
 
     public override void OnTriggerEnter(Collider other)
     {
-        if (other.tag != "player") return;
+        if (other.tag != Tag.Player) return;
         var player = other.GetComponent<movement>();
         // A run that has ended wins nothing (a death hop may carry the character in): its level is about to reload.
         if (player != null && player.gameOver) return;

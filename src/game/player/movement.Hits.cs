@@ -1,4 +1,5 @@
 using Leapling.Runtime;
+using static Leapling.Game.RuleNames;
 
 namespace Leapling.Game;
 
@@ -8,7 +9,7 @@ public sealed partial class movement
 {
     public override void OnTriggerStay(Collider other)
     {
-        if (other.tag != "mushroom" || !IsAlive(other.gameObject)) return;
+        if (other.tag != Tag.Mushroom || !IsAlive(other.gameObject)) return;
         powerUp = true;
         gameManager.powerUpAudioSource.Play();
         Destroy(other.gameObject);
@@ -17,8 +18,8 @@ public sealed partial class movement
     public override void OnTriggerEnter(Collider other)
     {
         string t = other.tag;
-        if (t == "spike" || t == "dZone") deadlyHitPending = true;
-        else if ((t == "enemy" || t == "enemy shell") && !EnemyRoutines.LandsOn(this, other.gameObject)) hitPending = true;
+        if (t == Tag.Spike || t == Tag.DeathZone) deadlyHitPending = true;
+        else if ((t == Tag.Enemy || t == Tag.EnemyShell) && !EnemyRoutines.LandsOn(this, other.gameObject)) hitPending = true;
     }
 
     /// <summary>Hits met in a physics step are settled once all of the step's touches are in, so that a step has one

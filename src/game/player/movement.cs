@@ -1,5 +1,6 @@
 using System.Numerics;
 using Leapling.Runtime;
+using static Leapling.Game.RuleNames;
 
 namespace Leapling.Game;
 
@@ -80,12 +81,12 @@ public sealed partial class movement : Component
         playerRenderer = GetComponent<SpriteRenderer>();
         animations = GetComponent<Animator>();
         box = GetComponent<BoxCollider>();
-        mainCamera = Find("Main Camera");
+        mainCamera = Find(ObjectName.MainCamera);
         mainCameraView = mainCamera?.GetComponent<Camera>();
         minXCamera = transform.Position.X;
         gameManager = FindObjectOfType<manager>();
-        playerLayerNumber = Physics.NameToLayer("player");
-        enemyLayerNumber = Physics.NameToLayer("enemy");
+        playerLayerNumber = Physics.NameToLayer(LayerName.Player);
+        enemyLayerNumber = Physics.NameToLayer(LayerName.Enemy);
         // The layer-pair switch belongs to the physics world and outlives the scene: undo an ignore left by a hit
         // whose shrink never ran because the level reloaded first.
         Physics.IgnoreLayerCollision(enemyLayerNumber, playerLayerNumber, false);

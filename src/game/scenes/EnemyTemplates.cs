@@ -1,5 +1,6 @@
 using System.Numerics;
 using Leapling.Runtime;
+using static Leapling.Game.RuleNames;
 using static Leapling.Game.Scenes.Tuning;
 using E = Leapling.Game.Scenes.Tuning.Enemies;
 
@@ -55,7 +56,7 @@ public static class EnemyTemplates
     static GameObject Walker(Scene scene, bool spiked)
     {
         string look = spiked ? "spiker_" : "walker_";
-        var obj = Creature(scene, spiked ? "spiker" : "walker", "enemy", Feet(look + 0), mirrored: false);
+        var obj = Creature(scene, spiked ? "spiker" : "walker", Tag.Enemy, Feet(look + 0), mirrored: false);
         // The spikes on a spiker's back: the character standing or sinking onto them is touched (and hurt), while the
         // rest of it, like any walker, hurts only where the character's hit box meets its body.
         if (spiked) obj.AddComponent(new CircleCollider { radius = E.SpikesRadius, offset = E.SpikesOffset, isTrigger = true });
@@ -85,7 +86,7 @@ public static class EnemyTemplates
 
     static GameObject Sheller(Scene scene)
     {
-        var obj = Creature(scene, "sheller", "enemy", Feet("sheller_0"), mirrored: true);
+        var obj = Creature(scene, "sheller", Tag.Enemy, Feet("sheller_0"), mirrored: true);
         var states = obj.GetComponent<Animator>().states;
         states.Add(new AnimationState("spinning shell", new[] { "shell", "spinning" }, Feet("sheller_spin_", 4), 16f));
         states.Add(new AnimationState("shell", new[] { "shell" }, new[] { Feet("sheller_shell") }));
@@ -119,21 +120,21 @@ public static class EnemyTemplates
             timeLeft = E.ShellTime,
             time = E.ShellTime,
         });
-        obj.AddComponent(new soundOnTag { tagValue = "enemy shell", sound = obj.AddComponent(new AudioSource { clip = Art.Clip("kick") }) });
+        obj.AddComponent(new soundOnTag { tagValue = Tag.EnemyShell, sound = obj.AddComponent(new AudioSource { clip = Art.Clip("kick") }) });
         return obj;
     }
 
     static GameObject Bomber(Scene scene)
     {
-        var obj = Creature(scene, "bomber", "bomb", Feet("bomber_0"), mirrored: false);
+        var obj = Creature(scene, "bomber", Tag.Bomb, Feet("bomber_0"), mirrored: false);
         var states = obj.GetComponent<Animator>().states;
         states.Add(new AnimationState("exploding", new[] { "enemy3" }, new[] { Feet("bomber_fuse_1") }));
         states.Add(new AnimationState("fuse", new[] { "enemy2" }, Feet("bomber_fuse_", 2), 8f));
         states.Add(new AnimationState("walk", null, Feet("bomber_", 2), 4f));
 
-        // The blast: harmful to the character (tag "enemy"), drawn over the bomb and everything near it.
+        // The blast: harmful to the character (tagged as an enemy), drawn over the bomb and everything near it.
         var blast = scene.CreateObject("blast", obj.transform);
-        blast.tag = "enemy";
+        blast.tag = Tag.Enemy;
         blast.layer = Layers.Enemy;
         blast.AddComponent(new CircleCollider { radius = E.BlastRadius, isTrigger = true });
         blast.AddComponent(new SpriteRenderer { sprite = Art.Sprite("blast_0"), sortingOrder = BlastOrder });
@@ -171,13 +172,13 @@ public static class EnemyTemplates
     static GameObject Snapper(Scene scene)
     {
         Sprite Rooted(string name) => Art.Standing(name, E.SnapperFeetPivot);
-        var obj = Creature(scene, "snapper", "enemy", Rooted("snapper_0"), mirrored: false, stompable: false);
+        var obj = Creature(scene, "snapper", Tag.Enemy, Rooted("snapper_0"), mirrored: false, stompable: false);
         var states = obj.GetComponent<Animator>().states;
         states.Add(new AnimationState("open", new[] { "open" }, new[] { Rooted("snapper_1") }));
         states.Add(new AnimationState("shut", null, new[] { Rooted("snapper_0") }));
 
         var jaws = scene.CreateObject("jaws", obj.transform);
-        jaws.tag = "enemy";
+        jaws.tag = Tag.Enemy;
         jaws.layer = Layers.Enemy;
         jaws.AddComponent(new CircleCollider { radius = E.JawsRadius, offset = E.JawsOffset, isTrigger = true });
         jaws.SetActive(false);

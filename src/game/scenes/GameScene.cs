@@ -1,5 +1,6 @@
 using System.Numerics;
 using Leapling.Runtime;
+using static Leapling.Game.RuleNames;
 using static Leapling.Game.Scenes.Tuning;
 
 namespace Leapling.Game.Scenes;
@@ -48,7 +49,7 @@ public static class GameScene
     {
         var managerObj = scene.CreateObject("manager");
         managerObj.AddComponent(new AudioSource { loop = true, volume = 0.7f });
-        var camera = scene.CreateObject("Main Camera", managerObj.transform);
+        var camera = scene.CreateObject(ObjectName.MainCamera, managerObj.transform);
         camera.transform.LocalPosition = new Vector3(0, 0, CameraView.Depth);
         camera.AddComponent(new Camera { orthographicSize = CameraView.OrthographicSize });
         camera.AddComponent(new CameraConstant { WidthOfHeigh = CameraView.WidthOfHeigh });
@@ -104,8 +105,8 @@ public static class GameScene
 
     public static GameObject BuildPlayer(Scene scene)
     {
-        var obj = scene.CreateObject("player");
-        obj.tag = "player";
+        var obj = scene.CreateObject(ObjectName.Player);
+        obj.tag = Tag.Player;
         obj.layer = Layers.Player;
         obj.transform.Position = Player.OffstagePosition;
         obj.AddComponent(new Rigidbody { gravityScale = Player.Gravity });
@@ -167,7 +168,7 @@ public static class GameScene
     /// the backdrop layers (so they move in the same frame as the run that moves them).</summary>
     static void AfterTheCharacter(Scene scene)
     {
-        var camera = scene.FindIncludingInactive("Main Camera");
+        var camera = scene.FindIncludingInactive(ObjectName.MainCamera);
         if (camera == null) return;
         camera.AddComponent(new cameraShake());
         SceneCommon.BuildBackdrops(scene, camera.transform, followTheRun: true);
@@ -196,7 +197,7 @@ public static class GameScene
         left.anchor = UIAnchor.Left;
         right.anchor = UIAnchor.Right;
         left.enabled = right.enabled = false;
-        var view = managerObj.transform.Children.First(c => c.gameObject.name == "Main Camera").gameObject.GetComponent<Camera>();
+        var view = managerObj.transform.Children.First(c => c.gameObject.name == ObjectName.MainCamera).gameObject.GetComponent<Camera>();
         scene.CreateObject("edgeWarning").AddComponent(new ViewEdgeWarning
         {
             player = player, view = view, left = left, right = right, reach = Screen.EdgeWarningReach,
@@ -237,7 +238,7 @@ public static class GameScene
         var titleText = title.AddComponent(new WorldText { size = 1.1f, color = new Color(1f, 0.96f, 0.75f) });
         // The water levels' bubbles rise from the foot of the view, wherever the camera is.
         var bubbles = WorldTemplates.BubbleSpawner(scene, "BubbleSpawner");
-        bubbles.transform.SetParent(scene.FindIncludingInactive("Main Camera").transform, keepWorldPosition: false);
+        bubbles.transform.SetParent(scene.FindIncludingInactive(ObjectName.MainCamera).transform, keepWorldPosition: false);
         bubbles.transform.LocalPosition = WorldObjects.BubbleSpawnerInView;
         bubbles.SetActive(false);
         scene.CreateObject("start").AddComponent(new start

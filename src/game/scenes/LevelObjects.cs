@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Reflection;
 using Leapling.Runtime;
 using Leapling.Tiled;
+using static Leapling.Game.RuleNames;
 
 namespace Leapling.Game.Scenes;
 
@@ -36,9 +37,9 @@ public static partial class LevelObjects
         Plain("checkpoint", "A point or rectangle: touched first in a run, it is where the character comes back after a game over.", Checkpoint, wakes: true),
         Of<levelEnd>(LevelEnd),
         Of<castleFlagpole>(CastleFlagpole),
-        Plain("dZone", "A rectangle that ends the run on touch (a pit's bottom).", (ctx, o) => Volume(ctx, o, "dZone", new Vector2(1, 1)), "editor_dzone"),
+        Plain("dZone", "A rectangle that ends the run on touch (a pit's bottom).", (ctx, o) => Volume(ctx, o, Tag.DeathZone, new Vector2(1, 1)), "editor_dzone"),
         Plain("spike", "A rectangle (or a point: one tile wide, half a tile tall) that ends the run on touch.",
-            (ctx, o) => Volume(ctx, o, "spike", new Vector2(1, 0.5f)), "editor_spike"),
+            (ctx, o) => Volume(ctx, o, Tag.Spike, new Vector2(1, 0.5f)), "editor_spike"),
         new() { name = "scenery", note = "A picture drawn behind the level; `sprite` is required.", component = typeof(SpriteRenderer), editorIcon = "castle", build = Scenery },
         Of<mushroomMover>(Mushroom),
         Of<trampoline>(Trampoline),
@@ -135,7 +136,7 @@ public static partial class LevelObjects
 
     static GameObject LevelEnd(LevelContext ctx, TmxObject o)
     {
-        var obj = Place(ctx, o, Templates.TriggerVolume(ctx.scene, "levelEnd", "Untagged", ctx.SizeOf(o, new Vector2(1, 3))));
+        var obj = Place(ctx, o, Templates.TriggerVolume(ctx.scene, "levelEnd", Tag.Untagged, ctx.SizeOf(o, new Vector2(1, 3))));
         var end = obj.AddComponent(new levelEnd { lvlNumber = ctx.levelIndex + 1, panel = ctx.endPanel });
         ctx.Bind(o, end);
         return obj;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Leapling.Runtime;
+using static Leapling.Game.RuleNames;
 
 namespace Leapling.Game.Scenes;
 
@@ -19,7 +20,7 @@ public static class MenuScene
         ui.BindKey(Key.Escape, "cancelKey", "keysBack", "optionsBack", "exitLevelsMenu", "cancelDelete");
         ui.BindKey(Key.GamepadBack, "cancelKey", "keysBack", "optionsBack", "exitLevelsMenu", "cancelDelete");
 
-        var camera = scene.CreateObject("Main Camera");
+        var camera = scene.CreateObject(ObjectName.MainCamera);
         camera.transform.Position = new Vector3(0, 0, -10);
         camera.AddComponent(new Camera { orthographicSize = 5f, backgroundColor = new Color(0.45f, 0.7f, 0.95f) });
         camera.AddComponent(new CameraConstant { WidthOfHeigh = Tuning.CameraView.WidthOfHeigh });

@@ -1,12 +1,13 @@
 using System.Numerics;
 using Leapling.Runtime;
+using static Leapling.Game.RuleNames;
 using R = Leapling.Game.Scenes.Tuning.Roamers;
 
 namespace Leapling.Game.Scenes;
 
 /// <summary>
 /// The route-following and leaping enemies, as a level file places them. Each is a kinematic body (the game moves it,
-/// nothing pushes it) with one trigger circle on the enemy layer tagged "enemy": the character's own hit rules make a
+/// nothing pushes it) with one trigger circle on the enemy layer tagged <see cref="RuleNames.Tag.Enemy"/>: the character's own hit rules make a
 /// touch hurt, and the blink after a hit lets it pass through them like any other enemy.
 /// </summary>
 public static class RoamerTemplates
@@ -14,7 +15,7 @@ public static class RoamerTemplates
     static GameObject Body(Scene scene, string name, Sprite first, int order = R.Order)
     {
         var obj = scene.CreateObject(name);
-        obj.tag = "enemy";
+        obj.tag = Tag.Enemy;
         obj.layer = Tuning.Layers.Enemy;
         obj.AddComponent(new Rigidbody { bodyType = BodyKind.Kinematic });
         obj.AddComponent(new CircleCollider { radius = R.TouchRadius, isTrigger = true });

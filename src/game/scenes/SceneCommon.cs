@@ -1,5 +1,6 @@
 using System.Numerics;
 using Leapling.Runtime;
+using static Leapling.Game.RuleNames;
 using static Leapling.Game.Scenes.Tuning;
 
 namespace Leapling.Game.Scenes;
@@ -31,9 +32,9 @@ public static class SceneCommon
     {
         var l = physics.Layers;
         l.SetName(Tuning.Layers.Ground, "ground");
-        l.SetName(Tuning.Layers.Player, "player");
-        l.SetName(Tuning.Layers.Enemy, "enemy");
-        l.SetName(Tuning.Layers.Mushroom, "mushroom");
+        l.SetName(Tuning.Layers.Player, LayerName.Player);
+        l.SetName(Tuning.Layers.Enemy, LayerName.Enemy);
+        l.SetName(Tuning.Layers.Mushroom, LayerName.Mushroom);
         l.SetName(Tuning.Layers.Platform, "platform");
         l.SetName(Tuning.Layers.Coin, "coin");
         l.SetName(Tuning.Layers.Trigger, "trigger");
@@ -45,7 +46,7 @@ public static class SceneCommon
 
     /// <summary>
     /// The backdrop layers, hung under the camera so that only their own parallax motion moves them across the view:
-    /// the far scenery "background", the drifting "clouds" and the near hills "forground" (the level section gives the
+    /// the far scenery <see cref="RuleNames.ObjectName.Background"/>, the drifting "clouds" and the near hills <see cref="RuleNames.ObjectName.Foreground"/> (the level section gives the
     /// far and near ones their pictures on entry; the clouds take the ones that go with the far picture). In the game
     /// the far and near layers move against the character's run; in the menu, with nobody running, every layer drifts.
     /// </summary>
@@ -60,9 +61,9 @@ public static class SceneCommon
             return obj.AddComponent(new SpriteRenderer { sortingOrder = order, tileHorizontally = true });
         }
 
-        var far = Layer("background", 0, -100, CameraView.FarLayerSpeed, !followTheRun);
+        var far = Layer(ObjectName.Background, 0, -100, CameraView.FarLayerSpeed, !followTheRun);
         var clouds = Layer("clouds", CameraView.CloudsY, -95, CameraView.CloudDrift, true);
-        var near = Layer("forground", CameraView.ForegroundY, -90, CameraView.NearLayerSpeed, !followTheRun);
+        var near = Layer(ObjectName.Foreground, CameraView.ForegroundY, -90, CameraView.NearLayerSpeed, !followTheRun);
         clouds.gameObject.AddComponent(new BackdropMatch
         {
             backdrop = far,

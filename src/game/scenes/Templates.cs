@@ -1,5 +1,6 @@
 using System.Numerics;
 using Leapling.Runtime;
+using static Leapling.Game.RuleNames;
 using static Leapling.Game.Scenes.Tuning;
 
 namespace Leapling.Game.Scenes;
@@ -49,7 +50,7 @@ public static class Templates
     public static readonly Template Mushroom = new("mushroom", scene =>
     {
         var obj = scene.CreateObject("mushroom");
-        obj.tag = "mushroom";
+        obj.tag = Tag.Mushroom;
         obj.layer = Layers.Mushroom;
         obj.AddComponent(new Rigidbody { gravityScale = 0f });
         obj.AddComponent(new CircleCollider { radius = 0.42f });
@@ -61,7 +62,7 @@ public static class Templates
     public static GameObject Block(Scene scene)
     {
         var obj = scene.CreateObject("block");
-        obj.tag = "notActive";
+        obj.tag = Tag.NotActive;
         obj.layer = Layers.Ground;
         obj.AddComponent(new Rigidbody { bodyType = BodyKind.Kinematic });
         // Solid only: the enemies carry the trigger volumes that notice a bumped block under them.
@@ -79,7 +80,7 @@ public static class Templates
             playerL = Mask(Layers.Player),
             NumberOfCoins = 0,
         });
-        obj.AddComponent(new soundOnTag { tagValue = "active", sound = obj.AddComponent(new AudioSource { clip = Art.Clip("bump") }) });
+        obj.AddComponent(new soundOnTag { tagValue = Tag.Active, sound = obj.AddComponent(new AudioSource { clip = Art.Clip("bump") }) });
         return obj;
     }
 
@@ -96,7 +97,7 @@ public static class Templates
     /// <summary>A checkpoint banner; its trigger is the given size (a level file's rectangle), the banner stands at its centre.</summary>
     public static GameObject Checkpoint(Scene scene, Vector2? triggerSize = null)
     {
-        var obj = TriggerVolume(scene, "checkpoint", "checkpoint", triggerSize ?? Tuning.Checkpoint.TriggerSize);
+        var obj = TriggerVolume(scene, "checkpoint", Tag.Checkpoint, triggerSize ?? Tuning.Checkpoint.TriggerSize);
         obj.AddComponent(new SpriteRenderer { sprite = Art.Sprite("checkpoint_0"), sortingOrder = 3 });
         obj.AddComponent(new checkpointFlag { waving = Art.Frames("checkpoint_", 2), raised = Art.Sprite("checkpoint_on") });
         return obj;
@@ -105,7 +106,7 @@ public static class Templates
     /// <summary>The goal pole: touching it sends its pennant down.</summary>
     public static GameObject GoalPole(Scene scene)
     {
-        var obj = TriggerVolume(scene, "castleFlagpole", "Untagged", new Vector2(0.6f, 9.5f));
+        var obj = TriggerVolume(scene, "castleFlagpole", Tag.Untagged, new Vector2(0.6f, 9.5f));
         obj.AddComponent(new SpriteRenderer { sprite = Art.Sprite("goal_pole"), sortingOrder = 3 });
         var flag = scene.CreateObject("goal flag", obj.transform);
         flag.transform.LocalPosition = new Vector3(-0.45f, 4.2f, 0); // the pennant's rings (its right edge) on the pole

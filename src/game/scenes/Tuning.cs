@@ -200,7 +200,7 @@ public static class Tuning
         public static readonly Vector3 BubbleSpawnerInView = new(3.5f, -5.2f, -CameraView.Depth);
     }
 
-    /// <summary>The enemies that keep to a route or lie in wait. None can be stomped: a touch hurts (tag "enemy").</summary>
+    /// <summary>The enemies that keep to a route or lie in wait. None can be stomped: a touch hurts (tagged <see cref="RuleNames.Tag.Enemy"/>).</summary>
     public static class Roamers
     {
         /// <summary>A touch circle a little smaller than the 16-px picture, so a graze of the spines' tips is forgiven.</summary>

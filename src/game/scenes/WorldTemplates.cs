@@ -1,5 +1,6 @@
 using System.Numerics;
 using Leapling.Runtime;
+using static Leapling.Game.RuleNames;
 using static Leapling.Game.Scenes.Tuning;
 using W = Leapling.Game.Scenes.Tuning.WorldObjects;
 
@@ -7,7 +8,7 @@ namespace Leapling.Game.Scenes;
 
 /// <summary>
 /// The recipes for trampolines, moving and falling platforms, hazards and bubbles. What makes a hazard harmful is its
-/// collider's tag: lava and magma carry "spike" (a touch ends the run), a stalactite "enemy" (it hurts as an enemy does).
+/// collider's tag: lava and magma carry <see cref="RuleNames.Tag.Spike"/> (a touch ends the run), a stalactite <see cref="RuleNames.Tag.Enemy"/> (it hurts as an enemy does).
 /// </summary>
 public static class WorldTemplates
 {
@@ -73,7 +74,7 @@ public static class WorldTemplates
         for (int i = 1; i <= flames; i++)
         {
             var flame = scene.CreateObject("lava flame", obj.transform);
-            flame.tag = "spike";
+            flame.tag = Tag.Spike;
             flame.layer = Layers.Trigger;
             flame.transform.LocalPosition = new Vector3(i * W.FlameSpacing, 0, 0);
             flame.AddComponent(new CircleCollider { radius = W.FlameRadius, isTrigger = true });
@@ -88,7 +89,7 @@ public static class WorldTemplates
     public static readonly Template MagmaBubble = new("magma ball", scene =>
     {
         var obj = scene.CreateObject("magma");
-        obj.tag = "spike";
+        obj.tag = Tag.Spike;
         obj.layer = Layers.Trigger;
         obj.AddComponent(new Rigidbody());
         obj.AddComponent(new CircleCollider { radius = W.MagmaRadius, isTrigger = true });
@@ -118,7 +119,7 @@ public static class WorldTemplates
         obj.AddComponent(new ShakeOnGround { kind = ShakeKind.Stalactite });
         obj.AddComponent(new SoundOnRelease { sound = obj.AddComponent(new AudioSource { clip = Art.Clip("crack") }) });
         var spike = scene.CreateObject("stalactite spike", obj.transform);
-        spike.tag = "enemy";
+        spike.tag = Tag.Enemy;
         spike.layer = Layers.Trigger;
         spike.AddComponent(new CircleCollider { radius = W.StalactiteRadius, isTrigger = true });
         return obj;

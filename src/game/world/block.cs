@@ -1,5 +1,6 @@
 using System.Numerics;
 using Leapling.Runtime;
+using static Leapling.Game.RuleNames;
 
 namespace Leapling.Game;
 
@@ -7,7 +8,7 @@ public enum dropKind { mushroom = 0, coin = 1, multiCoin = 2 }
 
 /// <summary>
 /// A block bumped from below: it lifts briefly and drops back, stops the player's rise, releases its drop just above
-/// its rest position, and for 0.15 s is tagged "active" so that enemies on it are knocked out. Empty for good after its last drop.
+/// its rest position, and for 0.15 s is tagged <see cref="RuleNames.Tag.Active"/> so that enemies on it are knocked out. Empty for good after its last drop.
 /// </summary>
 [LevelObject("block", "A block the character bumps from below; what comes out is its `drop`.", WakesWithLevel = true)]
 public sealed class block : Component
@@ -83,7 +84,7 @@ public sealed class block : Component
         if (NumberOfCoins >= 1 && drop == dropKind.multiCoin) NumberOfCoins--;
         else isEmpty = true;
         isBumping = true;
-        tag = "active";
+        tag = Tag.Active;
         Invoke(nameof(endActive), 0.15f);
         playerMovement.rb.velocity = new Vector2(playerMovement.rb.velocity.X, 0);
         spawnedDrop = Instantiate(dropTemplate, new Vector3(startPosition.X, startPosition.Y + 1.2f, 0));
@@ -113,5 +114,5 @@ public sealed class block : Component
         isBumping = false;
     }
 
-    void endActive() => tag = "notActive";
+    void endActive() => tag = Tag.NotActive;
 }

@@ -1,4 +1,5 @@
 using Leapling.Runtime;
+using static Leapling.Game.RuleNames;
 
 namespace Leapling.Game;
 
@@ -15,7 +16,7 @@ public sealed class platform : Component
     public override void Start()
     {
         player ??= FindObjectOfType<movement>();
-        playerLayerNumber = Physics.NameToLayer("player");
+        playerLayerNumber = Physics.NameToLayer(LayerName.Player);
         platformLayerNumber = Physics.NameToLayer("platform");
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Leapling.Runtime;
+using static Leapling.Game.RuleNames;
 
 namespace Leapling.Game;
 
@@ -61,14 +62,14 @@ public sealed class platformFalling : Component
 
     public override void OnContactBegin(Collider other)
     {
-        if (other.tag != "player") return;
+        if (other.tag != Tag.Player) return;
         touching = true;
         TakeOrLetGo();
     }
 
     public override void OnContactEnd(Collider other)
     {
-        if (other.tag != "player") return;
+        if (other.tag != Tag.Player) return;
         touching = false;
         if (down) Leave();
     }

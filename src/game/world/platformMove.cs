@@ -1,5 +1,6 @@
 using System.Numerics;
 using Leapling.Runtime;
+using static Leapling.Game.RuleNames;
 
 namespace Leapling.Game;
 
@@ -81,14 +82,14 @@ public sealed class platformMove : Component
 
     public override void OnContactBegin(Collider other)
     {
-        if (other.tag != "player") return;
+        if (other.tag != Tag.Player) return;
         touching = true;
         TakeOrLetGo();
     }
 
     public override void OnContactEnd(Collider other)
     {
-        if (other.tag != "player") return;
+        if (other.tag != Tag.Player) return;
         touching = onTop = false;
         PlatformRider.StepOff(playerMovement, transform, speedX);
     }

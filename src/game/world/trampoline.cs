@@ -1,5 +1,6 @@
 using System.Numerics;
 using Leapling.Runtime;
+using static Leapling.Game.RuleNames;
 
 namespace Leapling.Game;
 
@@ -37,7 +38,7 @@ public sealed class trampoline : Component
 
     public override void OnTriggerEnter(Collider other)
     {
-        if (other.tag != "player" || bounceLock) return;
+        if (other.tag != Tag.Player || bounceLock) return;
         y++;
         if (y >= jumpPower.Length) y = 0;
         isAnimating = true;

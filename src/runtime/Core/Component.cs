@@ -20,6 +20,8 @@ public abstract class Component
     internal int stepPlace;
     /// <summary>Overrides <see cref="Update"/>; <see cref="stepping"/>: in the scene's list of frame steps.</summary>
     internal bool hasFrameStep, stepping;
+    /// <summary>The trigger and contact callbacks this kind of component has its own of.</summary>
+    internal PairCallbacks pairCallbacks;
     internal bool faulted;
 
     internal void Attach(GameObject owner) => gameObject = owner;
@@ -64,21 +66,18 @@ public abstract class Component
     internal Action<Component> ResolveOperation(string operation)
     {
         var key = (GetType(), operation);
-        lock (operations)
-        {
-            if (operations.TryGetValue(key, out var call)) return call;
-            var method = GetType().GetMethod(operation,
-                System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic,
-                null, Type.EmptyTypes, null)
-                ?? throw new InvalidOperationException($"{GetType().Name} has no operation {operation}() to call later");
-            call = (Action<Component>)typeof(Component).GetMethod(nameof(CallOf), System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.NonPublic)!
-                .MakeGenericMethod(method.DeclaringType!).Invoke(null, new object[] { method })!;
-            operations[key] = call;
-            return call;
-        }
+        if (operations.TryGetValue(key, out var call)) return call;
+        var method = GetType().GetMethod(operation,
+            System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic,
+            null, Type.EmptyTypes, null)
+            ?? throw new InvalidOperationException($"{GetType().Name} has no operation {operation}() to call later");
+        call = (Action<Component>)typeof(Component).GetMethod(nameof(CallOf), System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.NonPublic)!
+            .MakeGenericMethod(method.DeclaringType!).Invoke(null, new object[] { method })!;
+        return operations.GetOrAdd(key, call);
     }
 
-    static readonly Dictionary<(Type, string), Action<Component>> operations = new();
+    // Read without a lock on every delayed call; tests run several engines at once.
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<(Type, string), Action<Component>> operations = new();
 
     static Action<Component> CallOf<T>(System.Reflection.MethodInfo method) where T : Component
     {
@@ -98,4 +97,16 @@ public abstract class Component
     public Log Log => engine.Log;
     public InputState Input => engine.Input;
     public PhysicsWorld Physics => engine.Physics;
+}
+
+/// <summary>The trigger and contact callbacks, as flags.</summary>
+[Flags]
+internal enum PairCallbacks
+{
+    None = 0,
+    TriggerEnter = 1,
+    TriggerStay = 2,
+    TriggerExit = 4,
+    ContactBegin = 8,
+    ContactEnd = 16,
 }

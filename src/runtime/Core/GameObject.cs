@@ -4,7 +4,10 @@ namespace Leapling.Runtime;
 public sealed class GameObject
 {
     public string name;
-    public string tag = "Untagged";
+    /// <summary>The tag of an object nothing has tagged.</summary>
+    public const string UntaggedTag = "Untagged";
+
+    public string tag = UntaggedTag;
     int layerNumber;
     bool activeSelf = true;
     internal readonly List<Component> components = new();
@@ -74,9 +77,10 @@ public sealed class GameObject
     {
         var own = GetComponent<T>();
         if (own != null) return own;
-        foreach (var child in transform.Children)
+        var children = transform.Children;
+        for (int i = 0; i < children.Count; i++) // by index: no enumerator to allocate
         {
-            var found = child.gameObject.GetComponentInChildren<T>();
+            var found = children[i].gameObject.GetComponentInChildren<T>();
             if (found != null) return found;
         }
         return null;

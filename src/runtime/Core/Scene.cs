@@ -60,22 +60,28 @@ public sealed class Scene
         c.registration = nextRegistration++;
         c.stepPlace = c.StepOrder;
         unstarted.Add(c);
-        c.hasFrameStep = OverridesUpdate(c.GetType());
+        (c.hasFrameStep, c.pairCallbacks) = Overrides(c.GetType());
         if (c.hasFrameStep && c.gameObject.activeInHierarchy) AddStepping(c);
         c.OnAttachedToScene();
     }
 
-    static readonly Dictionary<Type, bool> updateOverrides = new();
-    static bool OverridesUpdate(Type t)
+    static readonly Dictionary<Type, (bool update, PairCallbacks pairs)> overrides = new();
+
+    /// <summary>Which of the frame step and the trigger and contact callbacks the kind of component has its own of,
+    /// found once per kind: the others are never called.</summary>
+    static (bool update, PairCallbacks pairs) Overrides(Type t)
     {
-        lock (updateOverrides)
+        lock (overrides)
         {
-            if (!updateOverrides.TryGetValue(t, out bool yes))
-            {
-                yes = t.GetMethod(nameof(Component.Update))!.DeclaringType != typeof(Component);
-                updateOverrides[t] = yes;
-            }
-            return yes;
+            if (overrides.TryGetValue(t, out var found)) return found;
+            bool Own(string method) => t.GetMethod(method)!.DeclaringType != typeof(Component);
+            var pairs = PairCallbacks.None;
+            if (Own(nameof(Component.OnTriggerEnter))) pairs |= PairCallbacks.TriggerEnter;
+            if (Own(nameof(Component.OnTriggerStay))) pairs |= PairCallbacks.TriggerStay;
+            if (Own(nameof(Component.OnTriggerExit))) pairs |= PairCallbacks.TriggerExit;
+            if (Own(nameof(Component.OnContactBegin))) pairs |= PairCallbacks.ContactBegin;
+            if (Own(nameof(Component.OnContactEnd))) pairs |= PairCallbacks.ContactEnd;
+            return overrides[t] = (Own(nameof(Component.Update)), pairs);
         }
     }
 
@@ -92,7 +98,7 @@ public sealed class Scene
 
     Camera mainCamera;
 
-    /// <summary>The camera of the object named "Main Camera", found once and kept while it lives.</summary>
+    /// <summary>The camera of the object named <see cref="MainCameraName"/>, found once and kept while it lives.</summary>
     public Camera MainCamera
     {
         get
@@ -161,7 +167,8 @@ public sealed class Scene
             unstarted.Insert(at, c);
             if (at <= startCursor) startCursor++; // keep the running start-up phase on the component it is at
         }
-        foreach (var child in t.Children) WakeDormant(child);
+        var children = t.Children;
+        for (int i = 0; i < children.Count; i++) WakeDormant(children[i]); // by index: no enumerator to allocate
     }
 
     /// <summary>Puts a component among the frame steps in its place: by step order, then by the order components were added.</summary>
@@ -189,7 +196,8 @@ public sealed class Scene
     static void NotifyActivation(Transform t)
     {
         foreach (var c in t.gameObject.components) c.OnActivationChanged();
-        foreach (var child in t.Children) NotifyActivation(child);
+        var children = t.Children;
+        for (int i = 0; i < children.Count; i++) NotifyActivation(children[i]);
     }
 
     // ---- the phases of a frame, called by Engine.Step ----

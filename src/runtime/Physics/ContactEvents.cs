@@ -81,7 +81,15 @@ internal sealed class ContactEvents
         }
     }
 
-    enum PairEvent { TriggerEnter, TriggerStay, TriggerExit, ContactBegin, ContactEnd }
+    // Each the flag of the callback it calls.
+    enum PairEvent
+    {
+        TriggerEnter = PairCallbacks.TriggerEnter,
+        TriggerStay = PairCallbacks.TriggerStay,
+        TriggerExit = PairCallbacks.TriggerExit,
+        ContactBegin = PairCallbacks.ContactBegin,
+        ContactEnd = PairCallbacks.ContactEnd,
+    }
 
     void Send(Pair p, PairEvent e)
     {
@@ -99,6 +107,7 @@ internal sealed class ContactEvents
             if (!c.enabled || c.faulted) continue;
             // An object made this frame, already touching something, hears of it: its start-up runs first.
             if (!c.started && !engine.Scene.StartNow(c)) continue;
+            if ((c.pairCallbacks & (PairCallbacks)e) == 0) continue; // it has no callback of its own for this
             try
             {
                 switch (e)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Reflection;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
 using AVec2 = nkast.Aether.Physics2D.Common.Vector2;
@@ -54,7 +55,12 @@ public sealed class PhysicsWorld
         w.ContactManager.PreSolve += KeepTriggersFromColliding;
         // The engine sizes its solver's buffers for the bodies and contacts of each step, growing them as a level fills
         // up: sized at the load for what the last world held, play does not grow them again.
-        w.Island.Reset(Math.Max(MinBodies, peakBodies), Math.Max(MinContacts, peakContacts), 0, w.ContactManager);
+        int bodies = Math.Max(MinBodies, peakBodies);
+        w.Island.Reset(bodies, Math.Max(MinContacts, peakContacts), 0, w.ContactManager);
+        // Its walk over each island keeps a stack of its own, grown the same way; where this version of the engine has it.
+        var stack = typeof(World).GetField("_stack", BindingFlags.Instance | BindingFlags.NonPublic);
+        if (stack?.FieldType == typeof(Body[]) && stack.GetValue(w) is Body[] { Length: var length } && length < bodies)
+            stack.SetValue(w, new Body[bodies]);
         return w;
     }
 
