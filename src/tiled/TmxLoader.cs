@@ -30,7 +30,7 @@ public static class TmxLoader
         try
         {
             fullPath = Path.GetFullPath(path);
-            if (content == null && !File.Exists(fullPath))
+            if (content == null && !File.Exists(fullPath) && !Directory.Exists(fullPath))
             {
                 throw new TmxException(fullPath, 0, $"map file not found at {fullPath}; check the path");
             }
