@@ -88,7 +88,7 @@ internal static class TiledJson
         CopyScalars(element, layer, "type", "encoding", "compression", "data");
         AddProperties(element, layer);
         var data = Element("data", layer.Member("data") ?? layer.Member("chunks") ?? layer);
-        string compression = layer.String("compression");
+        string? compression = layer.String("compression");
         bool base64 = layer.String("encoding") == "base64";
         data.SetAttributeValue("encoding", base64 ? "base64" : "csv");
         if (!string.IsNullOrEmpty(compression)) data.SetAttributeValue("compression", compression);
@@ -112,7 +112,7 @@ internal static class TiledJson
     }
 
     /// <summary>An array of tile ids becomes the CSV its XML twin holds (a bad value is reported there); a string is base64.</summary>
-    static string TileData(Node values)
+    static string TileData(Node? values)
     {
         if (values == null) return "";
         if (values.Items == null) return values.Text ?? "";
@@ -213,7 +213,7 @@ internal static class TiledJson
         owner.Add(properties);
     }
 
-    static void AddValue(XElement property, Node value, string type)
+    static void AddValue(XElement property, Node? value, string type)
     {
         if (value == null) return;
         if (value.Members != null)
@@ -240,7 +240,7 @@ internal static class TiledJson
     {
         JsonTokenType.True or JsonTokenType.False => "bool",
         JsonTokenType.StartObject => "class",
-        JsonTokenType.Number => value.Text.Contains('.') || value.Text.Contains('e') || value.Text.Contains('E') ? "float" : "int",
+        JsonTokenType.Number => value.Text!.Contains('.') || value.Text.Contains('e') || value.Text.Contains('E') ? "float" : "int",
         _ => "string",
     };
 
@@ -291,19 +291,19 @@ internal static class TiledJson
     sealed class Node
     {
         public JsonTokenType Kind;
-        public string Text;
+        public string? Text;
         public int LineNumber;
-        public List<(string Name, Node Value)> Members;
-        public List<Node> Items;
+        public List<(string Name, Node Value)>? Members;
+        public List<Node>? Items;
 
-        public Node Member(string name)
+        public Node? Member(string name)
         {
             if (Members == null) return null;
             foreach (var (n, v) in Members) if (n == name) return v;
             return null;
         }
 
-        public string String(string name) => Member(name) is { Kind: JsonTokenType.String } v ? v.Text : null;
+        public string? String(string name) => Member(name) is { Kind: JsonTokenType.String } v ? v.Text : null;
 
         public IEnumerable<Node> Array(string name) => Member(name)?.Items ?? Enumerable.Empty<Node>();
     }
@@ -358,7 +358,7 @@ internal static class TiledJson
                 node.Members = new List<(string, Node)>();
                 while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
                 {
-                    string name = reader.GetString();
+                    string name = reader.GetString()!; // a property name is never null
                     reader.Read();
                     node.Members.Add((name, ReadValue(ref reader, lineAt)));
                 }

@@ -15,7 +15,7 @@ public sealed class TmxException : Exception
     /// <summary>The message without the "file:line: " prefix.</summary>
     public string Problem { get; }
 
-    public TmxException(string filePath, int line, string problem, Exception inner = null)
+    public TmxException(string filePath, int line, string problem, Exception? inner = null)
         : base(Format(filePath, line, problem), inner)
     {
         FilePath = filePath ?? "";

@@ -18,7 +18,7 @@ public sealed class TmxGroup
     public TmxProperties Properties { get; internal set; } = new TmxProperties();
 
     /// <summary>The enclosing group, or null at the top of the map.</summary>
-    public TmxGroup Parent { get; internal set; }
+    public TmxGroup? Parent { get; internal set; }
 
     public int Line { get; internal set; }
 }

@@ -18,7 +18,7 @@ public static class TmxLoader
     /// <paramref name="path"/>; tilesets and templates are still read from disk relative to that path.
     /// A map beyond <paramref name="limits"/> (null: <see cref="TmxLimits.Default"/>) is refused, naming the limit.
     /// </summary>
-    public static TmxMap Load(string path, Stream content, TmxLimits limits = null)
+    public static TmxMap Load(string path, Stream? content, TmxLimits? limits = null)
     {
         limits ??= TmxLimits.Default;
         if (string.IsNullOrWhiteSpace(path))
@@ -30,7 +30,7 @@ public static class TmxLoader
         try
         {
             fullPath = Path.GetFullPath(path);
-            if (content == null && !File.Exists(fullPath))
+            if (content == null && !File.Exists(fullPath) && !Directory.Exists(fullPath))
             {
                 throw new TmxException(fullPath, 0, $"map file not found at {fullPath}; check the path");
             }

@@ -32,7 +32,7 @@ public sealed class TmxMap
     public List<TmxObjectGroup> ObjectGroups { get; } = new();
 
     /// <summary>The tileset a gid belongs to (flags ignored), or null for the empty gid 0.</summary>
-    public TmxTileset TilesetFor(uint gid)
+    public TmxTileset? TilesetFor(uint gid)
     {
         uint id = TmxGid.Id(gid);
         if (id == 0) return null;

@@ -42,9 +42,9 @@ internal sealed class TmxMapReader
 
     /// <summary>Walks the layers in file order, into groups and out again, with a stack of its own rather than
     /// recursion, so no nesting in a file can overflow the program's stack.</summary>
-    void ReadLayers(XElement top, TmxGroup topGroup)
+    void ReadLayers(XElement top, TmxGroup? topGroup)
     {
-        var pending = new Stack<(IEnumerator<XElement> Children, TmxGroup Group, int Depth)>();
+        var pending = new Stack<(IEnumerator<XElement> Children, TmxGroup? Group, int Depth)>();
         pending.Push((top.Elements().GetEnumerator(), topGroup, 0));
         while (pending.Count > 0)
         {
@@ -84,7 +84,7 @@ internal sealed class TmxMapReader
         }
     }
 
-    TmxGroup ReadGroup(XElement element, TmxGroup parent) => new()
+    TmxGroup ReadGroup(XElement element, TmxGroup? parent) => new()
     {
         Id = file.Int(element, "id", 0),
         Name = file.String(element, "name"),
@@ -95,7 +95,7 @@ internal sealed class TmxMapReader
         Line = TmxSourceFile.LineOf(element),
     };
 
-    static bool IsShown(TmxGroup group)
+    static bool IsShown(TmxGroup? group)
     {
         for (var g = group; g != null; g = g.Parent)
         {
@@ -104,7 +104,7 @@ internal sealed class TmxMapReader
         return true;
     }
 
-    static float OpacityOf(TmxGroup group)
+    static float OpacityOf(TmxGroup? group)
     {
         float opacity = 1f;
         for (var g = group; g != null; g = g.Parent) opacity *= g.Opacity;

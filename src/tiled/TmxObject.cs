@@ -29,10 +29,10 @@ public sealed class TmxObject
     public bool IsEllipse { get; internal set; }
 
     /// <summary>Vertices relative to (X, Y), or null when the object is not a polygon.</summary>
-    public List<Vector2> Polygon { get; internal set; }
+    public List<Vector2>? Polygon { get; internal set; }
 
     /// <summary>Vertices relative to (X, Y), or null when the object is not a polyline.</summary>
-    public List<Vector2> Polyline { get; internal set; }
+    public List<Vector2>? Polyline { get; internal set; }
 
     public bool Visible { get; internal set; } = true;
     public TmxProperties Properties { get; internal set; } = new TmxProperties();
@@ -41,5 +41,5 @@ public sealed class TmxObject
     public int Line { get; internal set; }
 
     /// <summary>Absolute path of the .tx template the object was made from, or null.</summary>
-    public string TemplatePath { get; internal set; }
+    public string? TemplatePath { get; internal set; }
 }

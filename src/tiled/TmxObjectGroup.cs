@@ -16,7 +16,7 @@ public sealed class TmxObjectGroup
     public List<TmxObject> Objects { get; } = new();
 
     /// <summary>The group this layer sits in, or null at the top of the map.</summary>
-    public TmxGroup Group { get; internal set; }
+    public TmxGroup? Group { get; internal set; }
 
     public int Line { get; internal set; }
 }

@@ -46,7 +46,7 @@ internal sealed class TmxObjectReader
     TmxObject ReadObject(TmxSourceFile file, XElement element)
     {
         var obj = new TmxObject();
-        string templateSource = (string)element.Attribute("template");
+        string? templateSource = (string?)element.Attribute("template");
         if (templateSource != null) ApplyTemplate(file, element, templateSource, obj);
         Apply(file, element, obj);
         obj.Line = TmxSourceFile.LineOf(element);
@@ -55,7 +55,7 @@ internal sealed class TmxObjectReader
         if (obj.Gid != 0 && map.TilesetFor(obj.Gid) is TmxTileset tileset)
         {
             int local = tileset.LocalId(obj.Gid);
-            if (obj.Type.Length == 0 && tileset.TileTypes.TryGetValue(local, out string tileType))
+            if (obj.Type.Length == 0 && tileset.TileTypes.TryGetValue(local, out string? tileType))
             {
                 obj.Type = tileType;
             }
@@ -112,7 +112,7 @@ internal sealed class TmxObjectReader
         obj.Name = file.String(element, "name", obj.Name);
 
         // Tiled before 1.9 saves "type"; 1.9 saves "class"; later versions went back to "type".
-        string type = (string)element.Attribute("type") ?? (string)element.Attribute("class");
+        string? type = (string?)element.Attribute("type") ?? (string?)element.Attribute("class");
         if (type != null) obj.Type = type;
 
         obj.X = file.Float(element, "x", obj.X);
@@ -147,7 +147,7 @@ internal sealed class TmxObjectReader
     static List<Vector2> Points(TmxSourceFile file, XElement obj, XElement shape)
     {
         var points = new List<Vector2>();
-        foreach (string pair in file.String(shape, "points").Split((char[])null, StringSplitOptions.RemoveEmptyEntries))
+        foreach (string pair in file.String(shape, "points").Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries))
         {
             string[] parts = pair.Split(',');
             if (parts.Length != 2

@@ -20,7 +20,7 @@ public sealed class TmxProperties : IReadOnlyList<TmxProperty>
         ? property
         : throw new KeyNotFoundException($"there is no property named \"{name}\"; add it in Tiled or use TryGet for optional properties");
 
-    public bool TryGet(string name, out TmxProperty property)
+    public bool TryGet(string name, [System.Diagnostics.CodeAnalysis.MaybeNullWhen(false)] out TmxProperty property)
     {
         if (name != null && indexByName.TryGetValue(name, out int index))
         {

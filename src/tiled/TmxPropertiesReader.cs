@@ -24,7 +24,7 @@ internal static class TmxPropertiesReader
 
     static TmxProperty ReadOne(TmxSourceFile file, XElement element)
     {
-        string name = (string)element.Attribute("name");
+        string? name = (string?)element.Attribute("name");
         if (string.IsNullOrEmpty(name))
         {
             throw file.Error(element, "<property> has no \"name\" attribute; give every custom property a name in Tiled");
@@ -57,7 +57,7 @@ internal static class TmxPropertiesReader
     static void Check(TmxSourceFile file, XElement element, TmxProperty property)
     {
         string value = property.Value;
-        string expected = property.Type switch
+        string? expected = property.Type switch
         {
             "int" when !int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out _) => "a whole number such as 3",
             "object" when !int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out _) => "an object id such as 12 (0 for none)",

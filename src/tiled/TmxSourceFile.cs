@@ -12,7 +12,7 @@ namespace Leapling.Tiled;
 internal sealed class TmxSourceFile
 {
     // Built on first use: only a broken file needs it, and building a pattern costs a start-up several milliseconds.
-    static Regex xmlPosition;
+    static Regex? xmlPosition;
     static Regex XmlPosition => xmlPosition ??= new(@"\s*Line \d+, position \d+\.\s*$", RegexOptions.CultureInvariant);
 
     readonly string directory;
@@ -33,7 +33,7 @@ internal sealed class TmxSourceFile
 
     /// <summary>Parses the file (or <paramref name="content"/>, when given) and checks its root element. Tiled's JSON
     /// formats (.tmj, .tsj, .tj, or any file whose text starts with "{") are read into the same elements as the XML.</summary>
-    public static TmxSourceFile Open(string filePath, Stream content, string rootName, string kindOfFile, long maxBytes = 0,
+    public static TmxSourceFile Open(string filePath, Stream? content, string rootName, string kindOfFile, long maxBytes = 0,
         int maxGroupDepth = 0)
     {
         if (maxBytes <= 0) maxBytes = TmxLimits.Default.MaxFileBytes;
@@ -57,7 +57,7 @@ internal sealed class TmxSourceFile
                 };
                 CheckDepth(filePath, bytes, settings, MaxElementDepth(maxGroupDepth), maxGroupDepth);
                 using var reader = XmlReader.Create(new MemoryStream(bytes), settings);
-                root = XDocument.Load(reader, LoadOptions.SetLineInfo).Root;
+                root = XDocument.Load(reader, LoadOptions.SetLineInfo).Root!; // a document that loads has a root
             }
         }
         catch (Exception ex) when (ex is FileNotFoundException or DirectoryNotFoundException)
@@ -87,14 +87,14 @@ internal sealed class TmxSourceFile
         return new TmxSourceFile(filePath, root);
     }
 
-    public static int LineOf(XObject node)
+    public static int LineOf(XObject? node)
     {
         if (node is IXmlLineInfo info && info.HasLineInfo()) return info.LineNumber;
         // Elements made from a JSON file carry the line of their JSON object instead.
         return node?.Annotation<TiledJson.Line>()?.Number ?? (node is XAttribute a ? LineOf(a.Parent) : 0);
     }
 
-    static byte[] ReadAtMost(string filePath, Stream content, long maxBytes, string kindOfFile)
+    static byte[] ReadAtMost(string filePath, Stream? content, long maxBytes, string kindOfFile)
     {
         if (content == null && Directory.Exists(filePath))
             throw new TmxException(filePath, 0, $"this is a folder, not a {kindOfFile}; give the file itself");
@@ -102,7 +102,7 @@ internal sealed class TmxSourceFile
         if (content == null && File.Exists(filePath) && !RegularFile.Is(filePath))
             throw new TmxException(filePath, 0, $"this is not a regular file (a pipe or a device), so it is not a {kindOfFile}");
         using var owned = content == null ? File.OpenRead(filePath) : null;
-        var input = owned ?? content;
+        var input = owned ?? content!;
         var buffer = new MemoryStream();
         var chunk = new byte[81920];
         for (int read; (read = input.Read(chunk, 0, chunk.Length)) > 0;)
@@ -132,7 +132,7 @@ internal sealed class TmxSourceFile
         }
     }
 
-    public TmxException Error(XObject at, string problem, Exception inner = null) =>
+    public TmxException Error(XObject at, string problem, Exception? inner = null) =>
         new(FilePath, LineOf(at), problem, inner);
 
     /// <summary>Resolves a path written in this file; Tiled writes them relative to the file itself.</summary>
@@ -146,10 +146,10 @@ internal sealed class TmxSourceFile
     public static string Describe(XElement element)
     {
         string kind = element.Name.LocalName;
-        string name = (string)element.Attribute("name");
+        string? name = (string?)element.Attribute("name");
         if (kind == "object")
         {
-            string id = (string)element.Attribute("id");
+            string? id = (string?)element.Attribute("id");
             if (!string.IsNullOrEmpty(name)) return $"object \"{name}\"";
             return id != null ? $"object {id}" : "object";
         }
@@ -157,7 +157,7 @@ internal sealed class TmxSourceFile
     }
 
     public string String(XElement element, string attribute, string fallback = "") =>
-        (string)element.Attribute(attribute) ?? fallback;
+        (string?)element.Attribute(attribute) ?? fallback;
 
     public int RequiredInt(XElement element, string attribute, int min, string example)
     {

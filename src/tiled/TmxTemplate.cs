@@ -8,14 +8,14 @@ namespace Leapling.Tiled;
 /// </summary>
 internal sealed class TmxTemplate
 {
-    public TmxSourceFile File { get; private init; }
-    public XElement Object { get; private init; }
+    public TmxSourceFile File { get; private init; } = null!; // both set by Load, the only maker
+    public XElement Object { get; private init; } = null!;
 
     /// <summary>firstgid the template's gid is relative to; 0 when the template has no tileset.</summary>
     public uint TilesetFirstGid { get; private init; }
 
     /// <summary>Absolute .tsx path of the template's tileset, or null.</summary>
-    public string TilesetPath { get; private init; }
+    public string? TilesetPath { get; private init; }
 
     public static TmxTemplate Load(string path)
     {
@@ -25,11 +25,11 @@ internal sealed class TmxTemplate
 
         var tileset = file.Root.Element("tileset");
         uint firstGid = 0;
-        string tilesetPath = null;
+        string? tilesetPath = null;
         if (tileset != null)
         {
             firstGid = (uint)file.RequiredInt(tileset, "firstgid", 1, "1");
-            string source = (string)tileset.Attribute("source");
+            string? source = (string?)tileset.Attribute("source");
             if (source != null) tilesetPath = file.ResolvePath(source);
         }
         return new TmxTemplate { File = file, Object = obj, TilesetFirstGid = firstGid, TilesetPath = tilesetPath };

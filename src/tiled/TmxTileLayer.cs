@@ -24,7 +24,7 @@ public sealed class TmxTileLayer
     public TmxProperties Properties { get; internal set; } = new TmxProperties();
 
     /// <summary>The group this layer sits in, or null at the top of the map.</summary>
-    public TmxGroup Group { get; internal set; }
+    public TmxGroup? Group { get; internal set; }
 
     /// <summary>Line of the &lt;layer&gt; element; also gives draw order against object groups.</summary>
     public int Line { get; internal set; }

@@ -16,12 +16,12 @@ public sealed class TmxTileset
     public int Margin { get; internal set; }
 
     /// <summary>The tileset image, or null for an image collection (see <see cref="TileImages"/>).</summary>
-    public string ImagePath { get; internal set; }
+    public string? ImagePath { get; internal set; }
     public int ImageWidth { get; internal set; }
     public int ImageHeight { get; internal set; }
 
     /// <summary>Absolute path of the external .tsx, or null when the tileset is embedded in the map.</summary>
-    public string SourcePath { get; internal set; }
+    public string? SourcePath { get; internal set; }
 
     public TmxProperties Properties { get; internal set; } = new TmxProperties();
 

@@ -11,7 +11,7 @@ internal static class TmxTilesetReader
     public static TmxTileset Read(TmxSourceFile mapFile, XElement element)
     {
         uint firstGid = (uint)mapFile.RequiredInt(element, "firstgid", 1, "1");
-        string source = (string)element.Attribute("source");
+        string? source = (string?)element.Attribute("source");
         if (source == null) return ReadDefinition(mapFile, element, firstGid, null);
 
         string path = mapFile.ResolvePath(source);
@@ -23,7 +23,7 @@ internal static class TmxTilesetReader
         return ReadDefinition(tsx, tsx.Root, firstGid, path);
     }
 
-    static TmxTileset ReadDefinition(TmxSourceFile file, XElement element, uint firstGid, string sourcePath)
+    static TmxTileset ReadDefinition(TmxSourceFile file, XElement element, uint firstGid, string? sourcePath)
     {
         var tileset = new TmxTileset
         {
@@ -63,7 +63,7 @@ internal static class TmxTilesetReader
         int id = file.RequiredInt(tile, "id", 0, "0");
 
         // Tiled before 1.9 saves "type"; 1.9 saves "class"; later versions went back to "type".
-        string type = (string)tile.Attribute("type") ?? (string)tile.Attribute("class");
+        string? type = (string?)tile.Attribute("type") ?? (string?)tile.Attribute("class");
         if (!string.IsNullOrEmpty(type)) tileset.TileTypes[id] = type;
 
         var properties = TmxPropertiesReader.Read(file, tile);
@@ -72,15 +72,15 @@ internal static class TmxTilesetReader
         var image = tile.Element("image");
         if (image != null)
         {
-            string path = ImagePath(file, image, $"tile {id} of the tileset \"{tileset.Name}\"");
+            string? path = ImagePath(file, image, $"tile {id} of the tileset \"{tileset.Name}\"");
             if (path != null) tileset.TileImages[id] = path;
         }
     }
 
     /// <summary>Absolute path of an &lt;image&gt;, or null when the image data is embedded instead.</summary>
-    static string ImagePath(TmxSourceFile file, XElement image, string owner)
+    static string? ImagePath(TmxSourceFile file, XElement image, string owner)
     {
-        string source = (string)image.Attribute("source");
+        string? source = (string?)image.Attribute("source");
         if (string.IsNullOrEmpty(source)) return null;
 
         string path = file.ResolvePath(source);

@@ -1,3 +1,5 @@
+// Not yet annotated for nullable references: the rest of the runtime is.
+#nullable disable
 namespace Leapling.Runtime;
 
 /// <summary>Our own house-ads service behind the interstitial interface. Loads complete a few frames after the request

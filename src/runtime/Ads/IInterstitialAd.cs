@@ -23,7 +23,7 @@ public interface IAdService
     /// <summary>Called at the start of every frame: delivers pending events and lets a shown ad take its input.</summary>
     void Update(Engine engine);
     /// <summary>The ad on screen now, or null.</summary>
-    HouseAd Showing { get; }
+    HouseAd? Showing { get; }
     /// <summary>The scene that asked is gone: its requests still loading deliver nothing.</summary>
     void CancelPending();
 }

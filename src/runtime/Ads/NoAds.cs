@@ -6,6 +6,6 @@ public sealed class NoAds : IAdService
     readonly HouseAds inner = new(enabled: false);
     public IInterstitialAd CreateInterstitial(string adUnitId) => inner.CreateInterstitial(adUnitId);
     public void Update(Engine engine) => inner.Update(engine);
-    public HouseAd Showing => null;
+    public HouseAd? Showing => null;
     public void CancelPending() => inner.CancelPending();
 }

@@ -3,7 +3,7 @@ namespace Leapling.Runtime;
 /// <summary>Plays its current clip when told to; a looping source (a soundtrack) repeats until stopped.</summary>
 public sealed class AudioSource : Component
 {
-    public AudioClip clip;
+    public AudioClip? clip;
     public bool loop;
     public float volume = 1f;
 

@@ -8,7 +8,7 @@ public sealed class SilentAudio : IAudioBackend
 
     public void Play(AudioSource source)
     {
-        played.Add(source.clip.name);
+        played.Add(source.clip!.name);
         if (source.loop) looping.Add(source);
     }
 

@@ -8,7 +8,7 @@ namespace Leapling.Runtime;
 /// </summary>
 public abstract class Component
 {
-    public GameObject gameObject { get; private set; }
+    public GameObject gameObject { get; private set; } = null!; // set by Attach, before anything reads it
     public Transform transform => gameObject.transform;
     public bool enabled = true;
 

@@ -1,3 +1,5 @@
+// Not yet annotated for nullable references: the rest of the runtime is.
+#nullable disable
 using Leapling.Runtime.Store;
 
 namespace Leapling.Runtime;
@@ -196,17 +198,25 @@ public sealed class Engine
         catch (Exception e) { Fault(c, e); }
     }
 
+    /// <summary>Heard once a fault is logged, with its log line: the tests make every fault they do not expect a failure.</summary>
+    public event Action<string> FaultLogged;
+
     internal void Fault(Component c, Exception e)
     {
         FaultCount++;
+        string line;
         if (c == null)
         {
-            Log.Write($"error: {e.GetType().Name}: {e.Message}");
-            return;
+            line = $"error: {e.GetType().Name}: {e.Message}";
         }
-        c.faulted = true;
-        c.enabled = false;
-        var where = e.StackTrace?.Split('\n').FirstOrDefault()?.Trim() ?? "";
-        Log.Write($"error in {c.GetType().Name} on \"{c.gameObject.name}\": {e.GetType().Name}: {e.Message} {where}; the component is switched off");
+        else
+        {
+            c.faulted = true;
+            c.enabled = false;
+            var where = e.StackTrace?.Split('\n').FirstOrDefault()?.Trim() ?? "";
+            line = $"error in {c.GetType().Name} on \"{c.gameObject.name}\": {e.GetType().Name}: {e.Message} {where}; the component is switched off";
+        }
+        Log.Write(line);
+        FaultLogged?.Invoke(line);
     }
 }

@@ -30,7 +30,7 @@ public sealed class LevelObjectAttribute : Attribute
     public string Note { get; }
     public bool WakesWithLevel { get; init; }
     /// <summary>The sprite the object tileset shows for it, where its look in the game does not say what it is.</summary>
-    public string EditorIcon { get; init; }
+    public string? EditorIcon { get; init; }
 }
 
 /// <summary>What a field a level file may set means, in a designer's words, and its unit.</summary>

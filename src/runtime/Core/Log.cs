@@ -22,7 +22,7 @@ public sealed class Log
         debugLines.Add(line);
         if (echoDebug) Console.Error.WriteLine("debug: " + line);
     }
-    public event Action<string> LineWritten;
+    public event Action<string>? LineWritten;
 
     public void Write(string line)
     {

@@ -16,7 +16,7 @@ public sealed class PlayerNotices
     }
 
     /// <summary>The oldest notice not yet shown, taken off the queue.</summary>
-    public bool TryTake(out string notice) => waiting.TryDequeue(out notice);
+    public bool TryTake([System.Diagnostics.CodeAnalysis.MaybeNullWhen(false)] out string notice) => waiting.TryDequeue(out notice);
 
     public bool IsEmpty => waiting.IsEmpty;
 }

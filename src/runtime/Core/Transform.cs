@@ -7,14 +7,14 @@ namespace Leapling.Runtime;
 public sealed class Transform
 {
     public GameObject gameObject { get; }
-    Transform parent;
+    Transform? parent;
     readonly List<Transform> children = new();
     Vector3 localPosition;
     Quaternion localRotation = Quaternion.Identity;
 
     internal Transform(GameObject owner) { gameObject = owner; }
 
-    public Transform Parent => parent;
+    public Transform? Parent => parent;
     public IReadOnlyList<Transform> Children => children;
 
     /// <summary>Bumped on every change of this transform or an ancestor, so physics can tell that game code moved it.</summary>

@@ -13,7 +13,7 @@ public abstract class Collider : Component
     /// <summary>Layers (a mask) this collider never meets, whatever the layer table says: neither contacts nor trigger
     /// events, while the object's other colliders still do. Probes still find it. Set before the collider is added.</summary>
     public int ignoreLayers;
-    internal PhysicsBody owner;
+    internal PhysicsBody? owner;
     internal readonly List<nkast.Aether.Physics2D.Dynamics.Fixture> fixtures = new();
     internal readonly int id = System.Threading.Interlocked.Increment(ref nextId);
     static int nextId;
@@ -52,7 +52,7 @@ public abstract class Collider : Component
     internal virtual ShapeKey? Key => null;
 
     /// <summary>Fixtures built before, by what they were built from (a few: the character's box takes four forms).</summary>
-    internal Dictionary<ShapeKey, nkast.Aether.Physics2D.Dynamics.Fixture> builtBefore;
+    internal Dictionary<ShapeKey, nkast.Aether.Physics2D.Dynamics.Fixture>? builtBefore;
 
     /// <summary>The extra bodies of pieces that do not sit at the object, with their place relative to it.</summary>
     internal readonly List<(nkast.Aether.Physics2D.Dynamics.Body body, System.Numerics.Vector2 at)> pieceBodies = new();

@@ -1,3 +1,5 @@
+// Not yet annotated for nullable references: the rest of the runtime is.
+#nullable disable
 using System.Numerics;
 using System.Reflection;
 using nkast.Aether.Physics2D.Collision;
@@ -64,7 +66,8 @@ public sealed class PhysicsWorld
         return w;
     }
 
-    const int MinBodies = 512, MinContacts = 512;
+    /// <summary>At least room for a level at the loader's object limit (a few kilobytes).</summary>
+    const int MinBodies = 2048, MinContacts = 2048;
     int peakBodies, peakContacts;
 
     public void SetGravity(Vector2 g)

@@ -25,7 +25,7 @@ public sealed class Rigidbody : Component
     public float gravityScale = 1f;
     public float mass = 1f;
     float linearDrag;
-    internal PhysicsBody owner;
+    internal PhysicsBody? owner;
 
     internal override void OnAttachedToScene() => engine.Physics.AttachRigidbody(this);
 

@@ -8,10 +8,10 @@ namespace Leapling.Runtime;
 public sealed class TileCollider : Collider
 {
     /// <summary>Solid cells, row 0 at the top; cell (col, row) covers x ∈ [left + col, left + col + 1], y ∈ [top − row − 1, top − row].</summary>
-    public bool[,] solid;
+    public bool[,]? solid;
     public float left, top;
 
-    public IReadOnlyList<(int col, int row, int width, int height)> Rectangles => MergeRectangles(solid);
+    public IReadOnlyList<(int col, int row, int width, int height)> Rectangles => MergeRectangles(solid!);
 
     internal override IEnumerable<Shape> BuildShapes() => Array.Empty<Shape>();
 

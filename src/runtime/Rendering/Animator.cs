@@ -1,3 +1,5 @@
+// Not yet annotated for nullable references: the rest of the runtime is.
+#nullable disable
 namespace Leapling.Runtime;
 
 /// <summary>One visible state of an animated object: the frames it loops while its condition holds.</summary>

@@ -5,7 +5,7 @@ namespace Leapling.Runtime;
 public sealed class SpriteRenderer : Component
 {
     [LevelProperty("the picture (a sprite of content/sprites)")]
-    public Sprite sprite;
+    public Sprite? sprite;
     [LevelProperty("its tint")]
     public Color color = Color.White;
     [LevelProperty("mirror it left to right")]

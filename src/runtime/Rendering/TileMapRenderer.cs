@@ -1,3 +1,5 @@
+// Not yet annotated for nullable references: the rest of the runtime is.
+#nullable disable
 namespace Leapling.Runtime;
 
 /// <summary>A tileset picture cut into equal tiles, numbered from <see cref="firstGid"/>.</summary>

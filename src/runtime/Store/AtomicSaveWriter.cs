@@ -62,7 +62,7 @@ internal sealed class AtomicSaveWriter
         {
             WriteSynced(tempPath, bytes);
             File.Move(tempPath, path, overwrite: true);
-            DirectorySync.TrySync(Path.GetDirectoryName(Path.GetFullPath(path)));
+            DirectorySync.TrySync(Path.GetDirectoryName(Path.GetFullPath(path))!);
         }
         catch
         {

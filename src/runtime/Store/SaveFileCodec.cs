@@ -59,7 +59,7 @@ internal static class SaveFileCodec
     /// Decodes a whole file. On failure <paramref name="problem"/> says in a few words what is wrong
     /// (it goes into the log line that names the file).
     /// </summary>
-    public static bool TryDecode(ReadOnlySpan<byte> file, out Dictionary<string, StoreValue> entries, out string problem)
+    public static bool TryDecode(ReadOnlySpan<byte> file, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out Dictionary<string, StoreValue>? entries, [System.Diagnostics.CodeAnalysis.NotNullWhen(false)] out string? problem)
     {
         entries = null;
         if (file.Length == 0)

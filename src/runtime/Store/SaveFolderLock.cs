@@ -18,7 +18,7 @@ internal sealed class SaveFolderLock : IDisposable
         Failed,
     }
 
-    public static Outcome TryAcquire(string path, out SaveFolderLock folderLock, out string reason)
+    public static Outcome TryAcquire(string path, out SaveFolderLock? folderLock, out string? reason)
     {
         folderLock = null;
         reason = null;

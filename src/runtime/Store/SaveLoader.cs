@@ -55,7 +55,7 @@ internal sealed class SaveLoader
             return fromBackup;
         }
 
-        if (SaveFileCodec.TryDecode(bytes, out var entries, out string problem))
+        if (SaveFileCodec.TryDecode(bytes, out var entries, out string? problem))
             return entries;
         return RecoverFromDamage(problem);
     }
@@ -116,7 +116,7 @@ internal sealed class SaveLoader
         }
         try
         {
-            if (SaveFileCodec.TryDecode(File.ReadAllBytes(backup), out var entries, out string problem))
+            if (SaveFileCodec.TryDecode(File.ReadAllBytes(backup), out var entries, out string? problem))
             {
                 state = mayChangeFiles && !MustNotWrite ? RestoredPhrase : "read the backup instead";
                 return entries;

@@ -1,3 +1,5 @@
+// Not yet annotated for nullable references: the rest of the runtime is.
+#nullable disable
 using System.Globalization;
 using System.Text;
 using System.Text.Encodings.Web;

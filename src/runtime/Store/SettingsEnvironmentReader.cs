@@ -19,7 +19,7 @@ internal sealed class SettingsEnvironmentReader
     {
         foreach (var field in SettingFields.All)
         {
-            if (!environment.TryGetValue(field.EnvironmentVariable, out string text) || string.IsNullOrWhiteSpace(text))
+            if (!environment.TryGetValue(field.EnvironmentVariable, out string? text) || string.IsNullOrWhiteSpace(text))
                 continue;
             if (!field.TryApply(text, settings))
                 log($"environment variable {field.EnvironmentVariable} is {SettingFields.Quote(text)}, "

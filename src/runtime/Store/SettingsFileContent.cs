@@ -15,7 +15,7 @@ internal sealed class SettingsFileContent
     public bool HasKeys;
 
     /// <summary>Why the file counts as damaged (it could not be read whole); null when it could.</summary>
-    public string Damage;
+    public string? Damage;
 
     /// <summary>The file is there but is not one that may be replaced (not a regular file, or it could not be read):
     /// the game must leave it alone and write no settings.</summary>

@@ -1,3 +1,5 @@
+// Not yet annotated for nullable references: the rest of the runtime is.
+#nullable disable
 using System.Buffers;
 using System.Text.Encodings.Web;
 using System.Text.Json;

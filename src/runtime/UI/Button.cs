@@ -1,3 +1,5 @@
+// Not yet annotated for nullable references: the rest of the runtime is.
+#nullable disable
 namespace Leapling.Runtime;
 
 /// <summary>An on-screen button bound to operations: one runs when it is pressed, one when it is released.

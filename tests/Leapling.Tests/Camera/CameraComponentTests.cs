@@ -2,6 +2,7 @@ using System.Numerics;
 using Leapling.Game;
 using Leapling.Runtime;
 using Leapling.Tests.Runtime;
+using Leapling.Tests.Support;
 using Xunit;
 
 namespace Leapling.Tests.Backdrop;
@@ -17,7 +18,7 @@ public class CameraComponentTests
             camera.transform.Position = new Vector3(4, -18, -10);
             camera.AddComponent(new Leapling.Runtime.Camera { orthographicSize = 5f });
             add(camera);
-        });
+        }).FailOnFaults();
         engine.Log.echo = false;
         engine.Random.Reseed(seed);
         engine.ScreenWidth = screenWidth;

@@ -51,6 +51,7 @@ public class BadCommandLineTests
             (new[] { "play", pipe, "--headless" }, "not a regular file"),
             (new[] { "play", W("piped.tmx"), "--headless", "--save-dir", save }, "not a regular file"),
             (new[] { "check-level", W("piped.tmx") }, "not a regular file"),
+            (new[] { "check-level", folder }, "is a folder"),
             (new[] { "--headless", "--save-dir", save, "--screenshot", W("shot.png") }, "--screenshot needs a window"),
         };
 

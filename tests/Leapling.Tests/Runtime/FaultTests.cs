@@ -1,4 +1,5 @@
 using Leapling.Runtime;
+using Leapling.Tests.Support;
 using Xunit;
 
 namespace Leapling.Tests.Runtime;
@@ -17,7 +18,7 @@ public class FaultTests
         {
             bad = scene.CreateObject("bad crate").AddComponent(new Recorder(log));
             scene.CreateObject("good").AddComponent(new Recorder(log));
-        });
+        }).ExpectFaults();
         Action<Recorder> boom = r => { if (r.engine.Frame == faultFrame) throw new InvalidOperationException("the lid is missing"); };
         if (throwsIn == nameof(Recorder.Start)) bad.onStart = boom;
         if (throwsIn == nameof(Recorder.Update)) bad.onUpdate = boom;
@@ -36,5 +37,15 @@ public class FaultTests
         Assert.False(bad.enabled);
         Assert.DoesNotContain(log.Entries, e => e.Object == "bad crate" && e.Frame > faultFrame);
         Assert.Equal(60, log.Count("good", nameof(Recorder.Update)));
+    }
+
+    [Fact]
+    public void A_fault_the_test_does_not_expect_fails_it_where_it_happens()
+    {
+        var engine = FixtureScene.Run(scene => scene.CreateObject("bad crate")
+            .AddComponent(new Recorder(new CallbackLog()) { onUpdate = _ => throw new InvalidOperationException("the lid is missing") }));
+        var failure = Assert.Throws<Xunit.Sdk.XunitException>(() => engine.Step());
+        Assert.Contains("the lid is missing", failure.Message);
+        Assert.Contains("\"bad crate\"", failure.Message);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Leapling.Runtime;
+using Leapling.Tests.Support;
 
 namespace Leapling.Tests.Runtime;
 
@@ -11,7 +12,7 @@ public static class FixtureScene
 
     public static Engine Run(Action<int, Scene> build, IAdService ads = null)
     {
-        var engine = new Engine(build, ads: ads);
+        var engine = new Engine(build, ads: ads).FailOnFaults();
         engine.Log.echo = false;
         engine.Start(0);
         return engine;

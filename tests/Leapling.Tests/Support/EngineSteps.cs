@@ -16,6 +16,25 @@ public static class EngineSteps
         throw new Xunit.Sdk.XunitException($"condition not reached in {limit} frames");
     }
 
+    /// <summary>Makes every fault the engine logs fail the test at once, where it happens: the test engines all start
+    /// this way. A test that means to cause a fault says so first with <see cref="ExpectFaults"/>.</summary>
+    public static Engine FailOnFaults(this Engine engine)
+    {
+        engine.FaultLogged -= FailTheTest;
+        engine.FaultLogged += FailTheTest;
+        return engine;
+    }
+
+    /// <summary>This test causes faults on purpose and checks them itself: they are logged and the game goes on.</summary>
+    public static Engine ExpectFaults(this Engine engine)
+    {
+        engine.FaultLogged -= FailTheTest;
+        return engine;
+    }
+
+    static void FailTheTest(string line) =>
+        throw new Xunit.Sdk.XunitException($"a component faulted, and this test does not expect it (call ExpectFaults() if it does): {line}");
+
     /// <summary>Any exception inside a component is a test failure.</summary>
     public static void AssertNoFaults(this Engine engine)
     {

@@ -24,7 +24,7 @@ public sealed class FullGame
         foreach (var f in levelFixtures) setup.levels.Add(LevelFile.Load(Fixture(f)));
         setup.AddOwnLevels((ownLevels ?? Array.Empty<string>()).Select(f => LevelFile.Load(Fixture(f))).ToList());
         var game = new FullGame { setup = setup };
-        game.engine = new Engine(LeaplingGame.Scenes(setup), store ?? KeyValueStore.InMemory(), new SilentAudio(), ads ?? new HouseAds());
+        game.engine = new Engine(LeaplingGame.Scenes(setup), store ?? KeyValueStore.InMemory(), new SilentAudio(), ads ?? new HouseAds()).FailOnFaults();
         game.engine.Log.echo = false;
         game.engine.Start(startScene);
         return game;

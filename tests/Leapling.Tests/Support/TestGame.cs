@@ -28,7 +28,7 @@ public sealed class TestGame
     {
         var game = new TestGame { addObjects = addObjects };
         configure?.Invoke(game);
-        game.engine = new Engine((index, scene) => game.Build(scene), store ?? KeyValueStore.InMemory(), new SilentAudio(), ads ?? new HouseAds());
+        game.engine = new Engine((index, scene) => game.Build(scene), store ?? KeyValueStore.InMemory(), new SilentAudio(), ads ?? new HouseAds()).FailOnFaults();
         game.engine.Log.echo = false;
         game.engine.Start(1);
         return game;
