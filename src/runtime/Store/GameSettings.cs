@@ -86,13 +86,13 @@ public sealed class GameSettings
 
     /// <summary>Assist: frames (0 to 10) in which a jump still counts after the feet leave a ledge, and before they land
     /// (it then jumps on landing).</summary>
-    public int JumpGrace { get => jumpGrace; set => Set(ref jumpGrace, Math.Clamp(value, 0, MaxJumpGrace), "jumpGrace"); }
+    public int JumpGrace { get => jumpGrace; set => Set(ref jumpGrace, Math.Clamp(value, 0, MaxJumpGrace), nameof(jumpGrace)); }
 
     /// <summary>Assist: the fraction of real time the game runs at, 0.5 to 1 (the music keeps its pitch).</summary>
-    public float GameSpeed { get => gameSpeed; set => Set(ref gameSpeed, Math.Clamp(value, MinGameSpeed, 1f), "gameSpeed"); }
+    public float GameSpeed { get => gameSpeed; set => Set(ref gameSpeed, Math.Clamp(value, MinGameSpeed, 1f), nameof(gameSpeed)); }
 
     /// <summary>Assist: hits (0 to 3) a small character survives, blinking, before a hit ends the run.</summary>
-    public int ExtraHits { get => extraHits; set => Set(ref extraHits, Math.Clamp(value, 0, MaxExtraHits), "extraHits"); }
+    public int ExtraHits { get => extraHits; set => Set(ref extraHits, Math.Clamp(value, 0, MaxExtraHits), nameof(extraHits)); }
 
     /// <summary>One of <see cref="OnScreenControlModes"/>.</summary>
     public string OnScreenControls
