@@ -5,7 +5,7 @@ using static Leapling.Game.RuleNames;
 namespace Leapling.Game;
 
 /// <summary>
-/// The plain walking enemy (and, with <see cref="spike"/>, the spiked one): walks at a steady speed, turns at ledges
+/// The plain walking enemy (and, with <see cref="enemy1.spike"/>, the spiked one): walks at a steady speed, turns at ledges
 /// and at other enemies, is squashed by a stomp unless spiked, and is knocked out by a sliding shell or a block bumped
 /// from below. It never hurts the character itself: the character reacts to its tag, <see cref="RuleNames.Tag.Enemy"/>.
 /// </summary>

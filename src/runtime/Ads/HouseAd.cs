@@ -1,5 +1,3 @@
-// Not yet annotated for nullable references: the rest of the runtime is.
-#nullable disable
 using System.Text.RegularExpressions;
 
 namespace Leapling.Runtime;
@@ -8,11 +6,11 @@ namespace Leapling.Runtime;
 /// and closed by its close button or Escape. It "loads" after a short simulated delay.</summary>
 public sealed class HouseAd : IInterstitialAd
 {
-    public event Action OnAdLoaded;
-    public event Action<string> OnAdFailedToLoad;
-    public event Action OnAdOpening;
-    public event Action OnAdClosed;
-    public event Action OnAdLeavingApplication;
+    public event Action? OnAdLoaded;
+    public event Action<string>? OnAdFailedToLoad;
+    public event Action? OnAdOpening;
+    public event Action? OnAdClosed;
+    public event Action? OnAdLeavingApplication;
 
     // [0-9], not \d (which takes any script's digits), and \z, not $ (which lets a trailing line end through).
     static readonly Regex UnitIdForm = new(@"^leap-house-[0-9]{16}/[0-9]{10}\z", RegexOptions.CultureInvariant);
@@ -20,7 +18,7 @@ public sealed class HouseAd : IInterstitialAd
     readonly HouseAds service;
     public readonly string adUnitId;
     internal double loadDueAt = -1;
-    internal string failure;
+    internal string? failure;
     bool loaded;
 
     internal HouseAd(HouseAds service, string adUnitId)

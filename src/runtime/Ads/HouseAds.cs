@@ -1,5 +1,3 @@
-// Not yet annotated for nullable references: the rest of the runtime is.
-#nullable disable
 namespace Leapling.Runtime;
 
 /// <summary>Our own house-ads service behind the interstitial interface. Loads complete a few frames after the request
@@ -11,12 +9,12 @@ public sealed class HouseAds : IAdService
     /// <summary>Game seconds from a request to its loaded (or failed) event.</summary>
     public float loadDelay = 0.25f;
     readonly List<HouseAd> pending = new();
-    Engine current;
+    Engine? current;
     bool pausedByCard;
 
     public HouseAds(bool enabled = true) { this.enabled = enabled; }
 
-    public HouseAd Showing { get; private set; }
+    public HouseAd? Showing { get; private set; }
     /// <summary>The card's close button and its "play" area, in canvas units (the desktop draws them there).</summary>
     /// <summary>The close button sits on the card's top-right corner, clear of the HUD's menu button in the window's corner.</summary>
     public static readonly (float x, float y, float w, float h) CloseButton = (540, 295, 96, 96);

@@ -86,13 +86,13 @@ public abstract class Component
     }
 
     // Conveniences that read like the game's rules.
-    public T GetComponent<T>() where T : class => gameObject.GetComponent<T>();
-    public T FindObjectOfType<T>() where T : Component => scene.FindObjectOfType<T>();
-    public GameObject Find(string objectName) => scene.Find(objectName);
+    public T? GetComponent<T>() where T : class => gameObject.GetComponent<T>();
+    public T? FindObjectOfType<T>() where T : Component => scene.FindObjectOfType<T>();
+    public GameObject? Find(string objectName) => scene.Find(objectName);
     public GameObject Instantiate(Template template, Vector3 position) => scene.Instantiate(template, position);
     public void Destroy(GameObject obj, float delay = 0f) => scene.Destroy(obj, delay);
-    public static bool IsAlive(GameObject obj) => obj != null && !obj.destroyed;
-    public static bool IsAlive(Component c) => c != null && c.gameObject != null && !c.gameObject.destroyed;
+    public static bool IsAlive([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] GameObject? obj) => obj != null && !obj.destroyed;
+    public static bool IsAlive([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] Component? c) => c != null && c.gameObject != null && !c.gameObject.destroyed;
     public Store.KeyValueStore Store => engine.Store;
     public Log Log => engine.Log;
     public InputState Input => engine.Input;

@@ -1,5 +1,3 @@
-// Not yet annotated for nullable references: the rest of the runtime is.
-#nullable disable
 using Leapling.Runtime.Store;
 
 namespace Leapling.Runtime;
@@ -42,7 +40,7 @@ public sealed class Engine
     /// <summary>The game is held: no physics, start-ups, frame steps, delayed calls or destructions run and time
     /// stands still, while input and the UI go on (a pause panel's buttons still work).</summary>
     public bool Paused { get; private set; }
-    public Scene Scene { get; private set; }
+    public Scene Scene { get; private set; } = null!; // made by Start, before any step
     public bool QuitRequested { get; private set; }
     public int FaultCount { get; private set; }
 
@@ -50,7 +48,7 @@ public sealed class Engine
     int requestedScene = -1;
     bool resumedThisTick;
 
-    public Engine(Action<int, Scene> buildScene, KeyValueStore store = null, IAudioBackend audio = null, IAdService ads = null)
+    public Engine(Action<int, Scene> buildScene, KeyValueStore? store = null, IAudioBackend? audio = null, IAdService? ads = null)
     {
         this.buildScene = buildScene;
         Store = store ?? KeyValueStore.InMemory();
@@ -161,7 +159,7 @@ public sealed class Engine
 
     /// <summary>Runs a component callback; an exception is logged once with the object's name and switches the component off,
     /// so one faulty object never stops the game (or touches the save).</summary>
-    internal void Guard(Component c, Action action)
+    internal void Guard(Component? c, Action action)
     {
         if (c != null && c.faulted) return;
         try { action(); }
@@ -191,9 +189,9 @@ public sealed class Engine
     }
 
     /// <summary>Heard once a fault is logged, with its log line: the tests make every fault they do not expect a failure.</summary>
-    public event Action<string> FaultLogged;
+    public event Action<string>? FaultLogged;
 
-    internal void Fault(Component c, Exception e)
+    internal void Fault(Component? c, Exception e)
     {
         FaultCount++;
         string line;

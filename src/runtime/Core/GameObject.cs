@@ -1,5 +1,3 @@
-// Not yet annotated for nullable references: the rest of the runtime is.
-#nullable disable
 namespace Leapling.Runtime;
 
 /// <summary>A scene object: name, tag, layer, active flag, transform and components.</summary>
@@ -15,9 +13,9 @@ public sealed class GameObject
     internal readonly List<Component> components = new();
     internal readonly int creationIndex;
     internal bool destroyed;
-    internal PhysicsBody body;
+    internal PhysicsBody? body;
     /// <summary>The components that hear of every change of the transform (see <see cref="Component.OnTransformChanged"/>).</summary>
-    List<Component> transformHooks;
+    List<Component>? transformHooks;
 
     public Scene scene { get; }
     public Transform transform { get; }
@@ -68,14 +66,14 @@ public sealed class GameObject
         return component;
     }
 
-    public T GetComponent<T>() where T : class
+    public T? GetComponent<T>() where T : class
     {
         for (int i = 0; i < components.Count; i++)
             if (components[i] is T t) return t;
         return null;
     }
 
-    public T GetComponentInChildren<T>() where T : class
+    public T? GetComponentInChildren<T>() where T : class
     {
         var own = GetComponent<T>();
         if (own != null) return own;

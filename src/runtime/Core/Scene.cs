@@ -1,5 +1,3 @@
-// Not yet annotated for nullable references: the rest of the runtime is.
-#nullable disable
 using System.Numerics;
 
 namespace Leapling.Runtime;
@@ -41,7 +39,7 @@ public sealed class Scene
     /// <summary>How many objects this scene has made so far (the bench tells steady frames by it).</summary>
     internal int ObjectsMade => nextCreationIndex;
 
-    public GameObject CreateObject(string name, Transform parent = null)
+    public GameObject CreateObject(string name, Transform? parent = null)
     {
         var obj = new GameObject(this, name, nextCreationIndex++);
         if (parent != null) obj.transform.SetParent(parent, keepWorldPosition: false);
@@ -88,7 +86,7 @@ public sealed class Scene
     }
 
     /// <summary>The first active object with this name, or null.</summary>
-    public GameObject Find(string name)
+    public GameObject? Find(string name)
     {
         foreach (var o in objects)
             if (o.name == name && o.activeInHierarchy) return o;
@@ -98,10 +96,10 @@ public sealed class Scene
     /// <summary>The name of the scene object whose camera the game is seen through.</summary>
     public const string MainCameraName = "Main Camera";
 
-    Camera mainCamera;
+    Camera? mainCamera;
 
     /// <summary>The camera of the object named <see cref="MainCameraName"/>, found once and kept while it lives.</summary>
-    public Camera MainCamera
+    public Camera? MainCamera
     {
         get
         {
@@ -112,7 +110,7 @@ public sealed class Scene
     }
 
     /// <summary>The first object with this name whether active or not (scene set-up and tests).</summary>
-    public GameObject FindIncludingInactive(string name)
+    public GameObject? FindIncludingInactive(string name)
     {
         foreach (var o in objects)
             if (o.name == name && !o.destroyed) return o;
@@ -120,7 +118,7 @@ public sealed class Scene
     }
 
     /// <summary>The first component of this type on an active object, in creation order.</summary>
-    public T FindObjectOfType<T>(bool includeInactive = false) where T : Component
+    public T? FindObjectOfType<T>(bool includeInactive = false) where T : Component
     {
         foreach (var o in objects)
         {

@@ -64,7 +64,7 @@ public sealed class Transform
     /// <summary>The world rotation as seen in the view: degrees counter-clockwise about the view axis, after any mirroring.</summary>
     public float ViewAngle => MathUtil.ViewTurn(Rotation).degrees;
 
-    public void SetParent(Transform newParent, bool keepWorldPosition = true)
+    public void SetParent(Transform? newParent, bool keepWorldPosition = true)
     {
         var world = Position;
         var worldRotation = Rotation;

@@ -1,5 +1,3 @@
-// Not yet annotated for nullable references: the rest of the runtime is.
-#nullable disable
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Common;
@@ -21,8 +19,8 @@ internal sealed class Carry
     const float Slop = 0.02f;
 
     // The query in progress (one per physics world; the engine's query callback cannot carry it).
-    PhysicsBody mover;
-    Fixture moving;
+    PhysicsBody? mover;
+    Fixture? moving;
     XForm from, to;
     bool blocked;
     readonly QueryReportFixtureDelegate onFixture;
@@ -53,13 +51,13 @@ internal sealed class Carry
 
     bool OnFixture(Fixture other)
     {
-        if (other.Body == moving.Body || !other.Body.Enabled || other.Tag is not Collider c || c.isTrigger) return true;
-        if (((uint)moving.CollidesWith & (uint)other.CollisionCategories) == 0 || ((uint)other.CollidesWith & (uint)moving.CollisionCategories) == 0) return true;
-        if (other.Body.Tag is PhysicsBody owner && IsAncestor(owner.obj, mover.obj)) return true; // what carries it
+        if (other.Body == moving!.Body || !other.Body.Enabled || other.Tag is not Collider c || c.isTrigger) return true;
+        if (((uint)moving!.CollidesWith & (uint)other.CollisionCategories) == 0 || ((uint)other.CollidesWith & (uint)moving!.CollisionCategories) == 0) return true;
+        if (other.Body.Tag is PhysicsBody owner && IsAncestor(owner.obj, mover!.obj)) return true; // what carries it
         var xf = other.Body.GetTransform();
-        float after = Separation(moving.Shape, ref to, other.Shape, ref xf);
+        float after = Separation(moving!.Shape, ref to, other.Shape, ref xf);
         if (after >= -Slop) return true;
-        float before = Separation(moving.Shape, ref from, other.Shape, ref xf);
+        float before = Separation(moving!.Shape, ref from, other.Shape, ref xf);
         if (after < before) { blocked = true; return false; }
         return true;
     }

@@ -1,5 +1,3 @@
-// Not yet annotated for nullable references: the rest of the runtime is.
-#nullable disable
 using System.Numerics;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
@@ -22,7 +20,7 @@ internal sealed class CircleProbe
     // The query in progress (the engine's query callback cannot carry it).
     readonly QueryReportFixtureDelegate queryCallback;
     int queryMask;
-    Collider queryHit;
+    Collider? queryHit;
     AVec2 queryCentre;
     float queryRadius;
 
@@ -32,7 +30,7 @@ internal sealed class CircleProbe
         queryCallback = OnQueryFixture;
     }
 
-    public Collider First(World world, Vector2 point, float radius, int layerMask)
+    public Collider? First(World world, Vector2 point, float radius, int layerMask)
     {
         queryCentre = point.ToAether();
         queryRadius = radius;
@@ -64,7 +62,7 @@ internal sealed class CircleProbe
 
     /// <summary>The probe without the broad phase: every fixture of the bodies on the masked layers whose box meets the
     /// circle's (as the broad phase would pass them on), by the same test.</summary>
-    Collider TestEachOn(World world, int layerMask, ref AABB box)
+    Collider? TestEachOn(World world, int layerMask, ref AABB box)
     {
         var broadPhase = world.ContactManager.BroadPhase;
         for (uint m = (uint)layerMask; m != 0; m &= m - 1)

@@ -1,5 +1,3 @@
-// Not yet annotated for nullable references: the rest of the runtime is.
-#nullable disable
 using nkast.Aether.Physics2D.Dynamics;
 
 namespace Leapling.Runtime;
@@ -10,7 +8,7 @@ internal sealed class PhysicsBody
     public readonly GameObject obj;
     public readonly Body body;
     public readonly List<Collider> colliders = new();
-    public Rigidbody rigidbody;
+    public Rigidbody? rigidbody;
     public int syncedVersion = -1;
     public int depth;
     /// <summary>Made since the last sync: not yet in the broad phase (see <see cref="PhysicsWorld.BodyFor"/>).</summary>
@@ -25,9 +23,9 @@ internal sealed class PhysicsBody
     public int indexedLayer = -1;
     /// <summary>The moving (kinematic) body this one is wedged against something solid by; it passes through them
     /// until they part (see <see cref="Squeeze"/>).</summary>
-    public Body squeezedBy;
+    public Body? squeezedBy;
     // Found afresh after each step by Squeeze.
-    public Body pusher;
+    public Body? pusher;
     public nkast.Aether.Physics2D.Common.Vector2 pushNormal;
     public bool touchesSqueezer;
     /// <summary>In the world's list of bodies Squeeze looks at again.</summary>

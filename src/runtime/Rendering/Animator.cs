@@ -1,5 +1,3 @@
-// Not yet annotated for nullable references: the rest of the runtime is.
-#nullable disable
 namespace Leapling.Runtime;
 
 /// <summary>One visible state of an animated object: the frames it loops while its condition holds.</summary>
@@ -14,7 +12,7 @@ public sealed class AnimationState
     public readonly float framesPerSecond;
     public readonly bool loop;
 
-    public AnimationState(string name, string[] whenTrue, Sprite[] frames, float framesPerSecond = 8f, string[] whenFalse = null, bool loop = true)
+    public AnimationState(string name, string[] whenTrue, Sprite[] frames, float framesPerSecond = 8f, string[]? whenFalse = null, bool loop = true)
     {
         this.name = name;
         this.whenTrue = whenTrue ?? Array.Empty<string>();
@@ -31,14 +29,14 @@ public sealed class Animator : Component
 {
     readonly Dictionary<string, bool> parameters = new();
     public readonly List<AnimationState> states = new();
-    SpriteRenderer target;
-    AnimationState currentState;
+    SpriteRenderer? target;
+    AnimationState? currentState;
     float stateTime;
 
     public void SetBool(string parameter, bool value) => parameters[parameter] = value;
     public bool GetBool(string parameter) => parameters.TryGetValue(parameter, out bool v) && v;
     public IReadOnlyDictionary<string, bool> Parameters => parameters;
-    public string CurrentStateName => currentState?.name;
+    public string? CurrentStateName => currentState?.name;
 
     public override void Start() => target = GetComponent<SpriteRenderer>();
 
@@ -53,7 +51,7 @@ public sealed class Animator : Component
         target.sprite = currentState.frames[frame];
     }
 
-    AnimationState Choose()
+    AnimationState? Choose()
     {
         foreach (var s in states)
         {

@@ -1,12 +1,10 @@
-// Not yet annotated for nullable references: the rest of the runtime is.
-#nullable disable
 namespace Leapling.Runtime;
 
 /// <summary>A tileset picture cut into equal tiles, numbered from <see cref="firstGid"/>.</summary>
 public sealed class TilesetImage
 {
     public int firstGid;
-    public string imagePath;
+    public string? imagePath;
     public int tileWidth = 16, tileHeight = 16, columns = 1, tileCount, spacing, margin;
 }
 
@@ -15,7 +13,7 @@ public sealed class TileMapRenderer : Component
 {
     public int width, height;
     /// <summary>Row-major tile ids with the flip flags in the top bits (0 = empty).</summary>
-    public uint[] gids;
+    public uint[]? gids;
     public float left, top;
     public readonly List<TilesetImage> tilesets = new();
     public Color color = Color.White;
@@ -23,10 +21,10 @@ public sealed class TileMapRenderer : Component
 
     public const uint FlipH = 0x80000000, FlipV = 0x40000000, FlipD = 0x20000000, FlagMask = 0xF0000000;
 
-    public TilesetImage TilesetFor(uint gid)
+    public TilesetImage? TilesetFor(uint gid)
     {
         uint id = gid & ~FlagMask;
-        TilesetImage best = null;
+        TilesetImage? best = null;
         foreach (var t in tilesets)
             if (t.firstGid <= id && (best == null || t.firstGid > best.firstGid)) best = t;
         return best;

@@ -1,5 +1,3 @@
-// Not yet annotated for nullable references: the rest of the runtime is.
-#nullable disable
 namespace Leapling.Runtime.Store;
 
 /// <summary>
@@ -23,7 +21,7 @@ internal sealed class BackgroundSaver
     bool stopping;
     /// <summary>The change count of the last write that failed, while no write has succeeded since; -1 when none.</summary>
     long failedAt = -1;
-    Exception lastFailure;
+    Exception? lastFailure;
     bool writing;
     int filesWritten;
 
@@ -50,7 +48,7 @@ internal sealed class BackgroundSaver
     }
 
     /// <summary>What made the last write fail, while no write has succeeded since; null otherwise.</summary>
-    public Exception LastFailure
+    public Exception? LastFailure
     {
         get { lock (gate) return lastFailure; }
     }
@@ -141,7 +139,7 @@ internal sealed class BackgroundSaver
     /// <summary>Writes the claimed copy; false when the write failed (the next change tries again).</summary>
     bool Write(long claimed)
     {
-        Exception problem = null;
+        Exception? problem = null;
         try
         {
             snapshot.Sort((a, b) => string.CompareOrdinal(a.Key, b.Key));

@@ -56,32 +56,32 @@ public sealed class GameSettings
     bool screenShake = DefaultScreenShake;
 
     /// <summary>Master volume from 0 to 1; music and effects are set under it.</summary>
-    public float Volume { get => volume; set => Set(ref volume, Math.Clamp(value, 0f, 1f), "volume"); }
-    public float MusicVolume { get => musicVolume; set => Set(ref musicVolume, Math.Clamp(value, 0f, 1f), "musicVolume"); }
-    public float EffectsVolume { get => effectsVolume; set => Set(ref effectsVolume, Math.Clamp(value, 0f, 1f), "effectsVolume"); }
+    public float Volume { get => volume; set => Set(ref volume, Math.Clamp(value, 0f, 1f), nameof(volume)); }
+    public float MusicVolume { get => musicVolume; set => Set(ref musicVolume, Math.Clamp(value, 0f, 1f), nameof(musicVolume)); }
+    public float EffectsVolume { get => effectsVolume; set => Set(ref effectsVolume, Math.Clamp(value, 0f, 1f), nameof(effectsVolume)); }
 
     /// <summary><see cref="Windowed"/> or <see cref="Fullscreen"/>.</summary>
     public string WindowMode
     {
         get => windowMode;
-        set => Set(ref windowMode, value == Fullscreen ? Fullscreen : Windowed, "windowMode");
+        set => Set(ref windowMode, value == Fullscreen ? Fullscreen : Windowed, nameof(windowMode));
     }
 
     /// <summary>Whole-number scale of the 288×160 game view for the window, 1 to 8.</summary>
     public int WindowScale
     {
         get => windowScale;
-        set => Set(ref windowScale, Math.Clamp(value, MinWindowScale, MaxWindowScale), "windowScale");
+        set => Set(ref windowScale, Math.Clamp(value, MinWindowScale, MaxWindowScale), nameof(windowScale));
     }
 
     /// <summary>Whether explosions and heavy impacts shake the view (off for players who dislike it).</summary>
-    public bool ScreenShake { get => screenShake; set => Set(ref screenShake, value, "screenShake"); }
+    public bool ScreenShake { get => screenShake; set => Set(ref screenShake, value, nameof(screenShake)); }
 
     /// <summary>One of <see cref="OnScreenControlModes"/>.</summary>
     public string OnScreenControls
     {
         get => onScreenControls;
-        set => Set(ref onScreenControls, OnScreenControlModes.Contains(value) ? value : DefaultOnScreenControls, "onScreenControls");
+        set => Set(ref onScreenControls, OnScreenControlModes.Contains(value) ? value : DefaultOnScreenControls, nameof(onScreenControls));
     }
 
     /// <summary>Action name (see <see cref="Actions"/>) to key name; every action has an entry. The desktop program maps the names to keys.</summary>

@@ -1,14 +1,12 @@
-// Not yet annotated for nullable references: the rest of the runtime is.
-#nullable disable
 namespace Leapling.Runtime;
 
 /// <summary>An on-screen button bound to operations: one runs when it is pressed, one when it is released.
 /// A hidden (inactive) button takes no press, as a touch screen would.</summary>
 public sealed class Button : UIElement
 {
-    public Action onPress;
-    public Action onRelease;
-    public Sprite normalSprite, pressedSprite;
+    public Action? onPress;
+    public Action? onRelease;
+    public Sprite? normalSprite, pressedSprite;
     public bool pressed { get; internal set; }
     /// <summary>Shown with a highlight when keyboard or gamepad navigation has put the focus here.</summary>
     public bool focused;
