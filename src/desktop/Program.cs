@@ -24,7 +24,9 @@ public static class Program
         if (cl.Command == "check-level")
         {
             string content = ContentLocator.Find(cl.ContentDir);
-            return LevelCheck.Run(cl.Files, Console.Out, LevelCheck.NamesIn(content), cl.Playable ? content : null);
+            var names = LevelCheck.NamesIn(content);
+            if (names == null) Console.Error.WriteLine($"leapling: warning: no game content in {content} (give --content DIR): sprite and sound names are not checked");
+            return LevelCheck.Run(cl.Files, Console.Out, names, cl.Playable ? content : null);
         }
         if (cl.Command == "list-objects") return Writing(() => ObjectList.Run(cl, ContentLocator.Find(cl.ContentDir), Console.Out));
         if (cl.Command == "contact-sheet") return ContactSheetCommand(cl);

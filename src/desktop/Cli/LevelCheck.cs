@@ -75,9 +75,11 @@ public static class LevelCheck
         return problems;
     }
 
-    /// <summary>The pictures and sounds of a content folder, by name (the file name without its extension).</summary>
+    /// <summary>The pictures and sounds of a content folder, by name (the file name without its extension); null when
+    /// the folder holds no pictures at all (a build run away from its content), where every name would read as missing.</summary>
     public static ContentNames NamesIn(string contentRoot)
     {
+        if (!Directory.Exists(Path.Combine(contentRoot, "sprites"))) return null;
         static IEnumerable<string> Names(string folder, params string[] extensions) => Directory.Exists(folder)
             ? Directory.GetFiles(folder).Where(f => extensions.Contains(Path.GetExtension(f).ToLowerInvariant())).Select(Path.GetFileNameWithoutExtension)
             : Enumerable.Empty<string>();

@@ -83,6 +83,17 @@ public class LevelCheckTests
     }
 
     [Fact]
+    public void Away_from_the_game_s_content_a_shipped_level_is_valid_and_its_names_go_unchecked_with_a_warning()
+    {
+        using var empty = new TempFolder();
+        string level = Path.Combine(CommandLineTests.RepoRoot(), "content", "levels", "level-01.tmx");
+        var (code, stdout, stderr) = ProgramProcessTests.Run(new Dictionary<string, string>(), "check-level", level, "--content", empty.Path);
+        Assert.True(code == LevelCheck.Valid, stdout + stderr);
+        Assert.Contains("sprite and sound names are not checked", stderr);
+        Assert.DoesNotContain("does not have", stdout);
+    }
+
+    [Fact]
     public void An_infinite_map_whose_tiles_leave_the_band_is_told_so_in_its_own_terms()
     {
         using var folder = new TempFolder();
