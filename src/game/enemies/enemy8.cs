@@ -55,7 +55,7 @@ public sealed class enemy8 : Component
                 Destroy(gameObject, LeapLifetime);
             }
         }
-        if (launched) transform.Translate(new Vector3(trajectory.X * speed, trajectory.Y * speed, 0));
+        if (launched) transform.Translate(new Vector3(trajectory.X, trajectory.Y, 0) * (speed * engine.GameSpeed));
     }
 
     void showFrame1()

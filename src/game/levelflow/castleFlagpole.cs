@@ -20,7 +20,7 @@ public sealed class castleFlagpole : Component
     public override void Update(float dt)
     {
         if (!flagpole || speed == 0) return;
-        flag.transform.Translate(new Vector3(0, -speed, 0));
+        flag.transform.Translate(new Vector3(0, -speed * engine.GameSpeed, 0));
         Invoke(nameof(stopFlag), 0.9f);
     }
 

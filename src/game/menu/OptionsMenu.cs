@@ -6,7 +6,7 @@ namespace Leapling.Game;
 
 /// <summary>
 /// The options panel, from the main menu and from the pause panel: music and effects volume, window mode and scale,
-/// screen shake, the on-screen controls, and a page of key bindings (choose an action, press its new key; Escape
+/// screen shake, the on-screen controls, a page of assists (jump grace, game speed, extra hits), and a page of key bindings (choose an action, press its new key; Escape
 /// cancels; a key already in use is refused with a message). Every change goes straight into the player's settings,
 /// which the program applies and writes to settings.json at once. Runs from button presses only, so it works while
 /// the game is paused.
@@ -20,10 +20,12 @@ public sealed class OptionsMenu : Component
 
     public GameObject panel;
     public GameObject keysPanel;
+    public GameObject assistPanel;
     public GameObject prompt;
     public Text musicValue, effectsValue, windowValue, scaleValue, shakeValue, controlsValue;
+    public Text graceValue, speedValue, hitsValue;
     public Text promptText, keysMessage;
-    public Button firstButton, firstKeyButton, cancelKeyButton;
+    public Button firstButton, firstKeyButton, cancelKeyButton, firstAssistButton;
     /// <summary>One caption per bindable action, in <see cref="GameSettings.Actions"/> order.</summary>
     public List<Text> keyCaptions = new();
 
@@ -34,7 +36,7 @@ public sealed class OptionsMenu : Component
 
     GameSettings Settings => engine.Settings;
 
-    public bool IsOpen => panel.ActiveSelf || keysPanel.ActiveSelf;
+    public bool IsOpen => panel.ActiveSelf || keysPanel.ActiveSelf || assistPanel.ActiveSelf;
 
     /// <summary>Shows the panel; <paramref name="whenClosed"/> runs when the player backs out of it.</summary>
     public void Open(Action whenClosed)
@@ -43,6 +45,7 @@ public sealed class OptionsMenu : Component
         navigationBefore = engine.UI.navigation;
         engine.UI.navigation = true;
         keysPanel.SetActive(false);
+        assistPanel.SetActive(false);
         prompt.SetActive(false);
         panel.SetActive(true);
         Refresh();
@@ -56,6 +59,7 @@ public sealed class OptionsMenu : Component
         CancelChoice();
         panel.SetActive(false);
         keysPanel.SetActive(false);
+        assistPanel.SetActive(false);
         engine.UI.navigation = navigationBefore;
     }
 
@@ -87,6 +91,32 @@ public sealed class OptionsMenu : Component
     /// <summary>Volumes move in steps and stay on them, whatever a hand-edited file held.</summary>
     float Stepped(float volume, int direction) =>
         Math.Clamp(MathF.Round(volume / volumeStep + direction) * volumeStep, 0f, 1f);
+
+    public void assist()
+    {
+        panel.SetActive(false);
+        assistPanel.SetActive(true);
+        Refresh();
+        engine.UI.Focus(firstAssistButton);
+    }
+
+    public void assistBack()
+    {
+        assistPanel.SetActive(false);
+        panel.SetActive(true);
+        Refresh();
+        engine.UI.Focus(firstButton);
+    }
+
+    public void graceDown() { Settings.JumpGrace--; Refresh(); }
+    public void graceUp() { Settings.JumpGrace++; Refresh(); }
+    public void speedDown() { Settings.GameSpeed = SteppedSpeed(-1); Refresh(); }
+    public void speedUp() { Settings.GameSpeed = SteppedSpeed(1); Refresh(); }
+    public void hitsDown() { Settings.ExtraHits--; Refresh(); }
+    public void hitsUp() { Settings.ExtraHits++; Refresh(); }
+
+    /// <summary>The game speed moves in tenths (the settings keep it within its range).</summary>
+    float SteppedSpeed(int direction) => MathF.Round(Settings.GameSpeed * 10 + direction) / 10f;
 
     public void keys()
     {
@@ -176,6 +206,9 @@ public sealed class OptionsMenu : Component
         scaleValue.text = s.WindowScale.ToString(CultureInfo.InvariantCulture) + "x";
         shakeValue.text = s.ScreenShake ? "on" : "off";
         controlsValue.text = s.OnScreenControls;
+        graceValue.text = s.JumpGrace == 0 ? "off" : s.JumpGrace + (s.JumpGrace == 1 ? " frame" : " frames");
+        speedValue.text = Percent(s.GameSpeed);
+        hitsValue.text = s.ExtraHits == 0 ? "off" : s.ExtraHits.ToString(CultureInfo.InvariantCulture);
         for (int i = 0; i < keyCaptions.Count && i < GameSettings.Actions.Count; i++)
         {
             var action = GameSettings.Actions[i];

@@ -28,9 +28,11 @@ public sealed partial class movement
     void SettleHits()
     {
         if (!hitPending && !deadlyHitPending) return;
+        bool enemyOnly = !deadlyHitPending;
         bool deadly = deadlyHitPending || !powerUp;
         hitPending = deadlyHitPending = false;
         if (gameOver || levelWon) return; // a run ends once, and a won level stays won
+        if (deadly && enemyOnly && SurvivesHit()) return;
 
         if (deadly)
         {

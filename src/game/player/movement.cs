@@ -33,6 +33,9 @@ public sealed partial class movement : Component
     public Vector2 ceilingOffset;
     public Vector2 platformOffset;
     public Vector2 wallCheckOffset;
+    /// <summary>The two wall probes' centres when facing right and when facing left (scene data; a turn copies them
+    /// into <see cref="wallOffsetOne"/> and <see cref="wallOffsetTwo"/>).</summary>
+    public Vector2 wallOneRight, wallTwoRight, wallOneLeft, wallTwoLeft;
     public float s;
     public float wS;
     public float lastDirection;
@@ -114,6 +117,7 @@ public sealed partial class movement : Component
         SetGroundAnimations();
         ReadKeyboard();
         Probe();
+        CountAirTime();
 
         box.edgeRadius = isGrounded ? 0.2f : 0f;
         if (isCeiling && !ceilingB) ceilingB = true;
@@ -142,8 +146,8 @@ public sealed partial class movement : Component
     void AutoScroll()
     {
         if (!camE || stopMoveCamera) return;
-        // A fixed step per frame, not scaled by the frame time.
-        mainCamera.transform.Position += new Vector3(0.04f, 0, 0);
+        // A fixed step per frame, not scaled by the frame time (only by the game-speed assist, which slows every frame).
+        mainCamera.transform.Position += new Vector3(0.04f * engine.GameSpeed, 0, 0);
         var viewport = mainCameraView.WorldToViewportPoint(transform.Position);
         if ((viewport.X > 1f || viewport.X < 0f) && !outOfView)
         {
@@ -157,15 +161,15 @@ public sealed partial class movement : Component
         if (s < 0)
         {
             transform.EulerAngles = new Vector3(0, 180, 0);
-            wallOffsetOne = new Vector2(-0.2f, 0.22f);
-            wallOffsetTwo = new Vector2(-0.2f, -0.32f);
+            wallOffsetOne = wallOneLeft;
+            wallOffsetTwo = wallTwoLeft;
             lastDirection = -1;
         }
         else if (s > 0)
         {
             transform.EulerAngles = Vector3.Zero;
-            wallOffsetOne = new Vector2(0.14f, 0.22f);
-            wallOffsetTwo = new Vector2(0.14f, -0.32f);
+            wallOffsetOne = wallOneRight;
+            wallOffsetTwo = wallTwoRight;
             lastDirection = 1;
         }
     }
@@ -227,10 +231,16 @@ public sealed partial class movement : Component
     /// <summary>Set once the level end is reached (see <see cref="levelCleared"/>).</summary>
     public bool levelWon { get; private set; }
 
-    /// <summary>The jump: only from the ground, or the single hop of a game over.</summary>
+    /// <summary>The jump: only from the ground, or the single hop of a game over (the jump-grace assist adds a few
+    /// frames on either side of the ground).</summary>
     public void performJump()
     {
-        if (!(isGrounded || (gameOver && !gameOverJ))) return;
+        if (!(isGrounded || (gameOver && !gameOverJ) || GraceJump()))
+        {
+            BufferJump();
+            return;
+        }
+        tookOff = true;
         gameManager.jumpAudioSource.Play();
         rb.velocity = new Vector2(rb.velocity.X, 0);
         rb.AddImpulse(new Vector2(0, 1) * jumpForce);

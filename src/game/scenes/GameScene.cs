@@ -97,8 +97,8 @@ public static class GameScene
         ui.BindKey(Key.GamepadDown, "waterDown");
         // Escape (a gamepad's Start sends it too) and P pause a level; on a panel Escape goes back one step.
         // The HUD's menu button keeps its own meaning: it leaves at once, so no key presses it.
-        ui.BindKey(Key.Escape, "cancelKey", "keysBack", "optionsBack", "stayInLevel", PauseMenu.ResumeButtonName, PauseMenu.PauseButtonName);
-        ui.BindKey(Key.GamepadBack, "cancelKey", "keysBack", "optionsBack", "stayInLevel", PauseMenu.ResumeButtonName);
+        ui.BindKey(Key.Escape, "cancelKey", "keysBack", "assistBack", "optionsBack", "stayInLevel", PauseMenu.ResumeButtonName, PauseMenu.PauseButtonName);
+        ui.BindKey(Key.GamepadBack, "cancelKey", "keysBack", "assistBack", "optionsBack", "stayInLevel", PauseMenu.ResumeButtonName);
         ui.BindKey(Key.P, PauseMenu.ResumeButtonName, PauseMenu.PauseButtonName);
         // Enter and the gamepad's A press the focused button of a panel (see PanelFocus), not a fixed one.
     }
@@ -110,7 +110,7 @@ public static class GameScene
         obj.layer = Layers.Player;
         obj.transform.Position = Player.OffstagePosition;
         obj.AddComponent(new Rigidbody { gravityScale = Player.Gravity });
-        var body = obj.AddComponent(new BoxCollider { size = Player.SmallBox, offset = Player.SmallBoxOffset });
+        var body = obj.AddComponent(new BoxCollider { size = Player.SmallBox, offset = Player.SmallBoxOffset, footCut = Player.FootCut });
         var hit = obj.AddComponent(new BoxCollider { size = Player.HitBox, offset = Player.HitBoxOffset, isTrigger = true });
         obj.AddComponent(new SpriteRenderer { sortingOrder = 20 });
         Art.AddHeroStates(obj.AddComponent(new Animator()));
@@ -135,6 +135,10 @@ public static class GameScene
             groundOffset = Player.GroundOffset,
             wallOffsetOne = Player.WallOffsetOne,
             wallOffsetTwo = Player.WallOffsetTwo,
+            wallOneRight = Player.WallOffsetOne,
+            wallTwoRight = Player.WallOffsetTwo,
+            wallOneLeft = Player.WallOffsetOneLeft,
+            wallTwoLeft = Player.WallOffsetTwoLeft,
             ceilingOffset = Player.CeilingOffset,
             platformOffset = Player.PlatformOffset,
             wallCheckOffset = Player.WallCheckOffset,
@@ -150,6 +154,7 @@ public static class GameScene
             cameraTrigger = cameraTrigger,
             lastDirection = 1,
         });
+        obj.AddComponent(new StepAhead { body = body, forgive = Player.HeadForgiveness, sample = Player.HeadSample, ground = ground, sideFrom = Player.FootCut.Y + 0.02f });
         obj.AddComponent(new heroForm
         {
             body = body, hitBox = hit,

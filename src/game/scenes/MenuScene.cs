@@ -17,8 +17,8 @@ public static class MenuScene
         var ui = scene.engine.UI;
         ui.ClearKeyBindings();
         ui.navigation = true;
-        ui.BindKey(Key.Escape, "cancelKey", "keysBack", "optionsBack", "exitLevelsMenu", "cancelDelete");
-        ui.BindKey(Key.GamepadBack, "cancelKey", "keysBack", "optionsBack", "exitLevelsMenu", "cancelDelete");
+        ui.BindKey(Key.Escape, "cancelKey", "keysBack", "assistBack", "optionsBack", "exitLevelsMenu", "cancelDelete");
+        ui.BindKey(Key.GamepadBack, "cancelKey", "keysBack", "assistBack", "optionsBack", "exitLevelsMenu", "cancelDelete");
 
         var camera = scene.CreateObject(ObjectName.MainCamera);
         camera.transform.Position = new Vector3(0, 0, -10);

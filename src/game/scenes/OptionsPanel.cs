@@ -25,13 +25,15 @@ public static class OptionsPanel
         Stepper(scene, page, "scale", "window scale", y -= Panels.RowStep, menu.scaleDown, menu.scaleUp, order, out menu.scaleValue);
         menu.shakeValue = Choice(scene, page, "screenShake", "screen shake", y -= Panels.RowStep, menu.screenShake, order);
         menu.controlsValue = Choice(scene, page, "onScreenControls", "touch buttons", y -= Panels.RowStep, menu.onScreenControls, order);
-        UiKit.Button(scene, "keys", new Vector2(-250, y -= Panels.RowStep + 10), new Vector2(440, 88), "btn_wide", menu.keys, parent: page.transform, order: order + 10, caption: "keys", pressedLook: true);
-        UiKit.Button(scene, "optionsBack", new Vector2(250, y), new Vector2(440, 88), "btn_wide", menu.optionsBack, parent: page.transform, order: order + 10, caption: "back", pressedLook: true, clickSound: UiKit.BackSound);
+        UiKit.Button(scene, "keys", new Vector2(-365, y -= Panels.RowStep + 10), new Vector2(330, 88), "btn_wide", menu.keys, parent: page.transform, order: order + 10, caption: "keys", pressedLook: true);
+        UiKit.Button(scene, "assist", new Vector2(0, y), new Vector2(330, 88), "btn_wide", menu.assist, parent: page.transform, order: order + 10, caption: "assist", pressedLook: true);
+        UiKit.Button(scene, "optionsBack", new Vector2(365, y), new Vector2(330, 88), "btn_wide", menu.optionsBack, parent: page.transform, order: order + 10, caption: "back", pressedLook: true, clickSound: UiKit.BackSound);
         menu.firstButton = music;
         menu.panel = page;
         page.SetActive(false);
 
         BuildKeysPage(scene, root, menu, order);
+        BuildAssistPage(scene, root, menu, order);
         BuildPrompt(scene, root, menu, order + 100);
         return menu;
     }
@@ -59,6 +61,30 @@ public static class OptionsPanel
         menu.keysPanel = page;
         page.SetActive(false);
     }
+
+    /// <summary>The assists: each row says plainly how it changes play.</summary>
+    static void BuildAssistPage(Scene scene, GameObject root, OptionsMenu menu, int order)
+    {
+        var page = UiKit.Node(scene, "assistPanel", root.transform);
+        Backdrop(scene, page, "assistDim", "assistFrame", new Vector2(1320, 1010), order);
+        Title(scene, page, "assistTitle", "assist", new Vector2(0, 335), order, fontSize: 70);
+        // Short lines: at the smallest window each must fit the frame in the font's least size.
+        Note(scene, page, "assistAbout1", "assists make the game kinder", 262, order);
+        Note(scene, page, "assistAbout2", "all are off at first", 195, order);
+        float y = 115;
+        menu.firstAssistButton = Stepper(scene, page, "grace", "jump grace", y, menu.graceDown, menu.graceUp, order, out menu.graceValue);
+        Note(scene, page, "graceNote", "a late or early jump counts", y - 70, order);
+        Stepper(scene, page, "speed", "game speed", y -= 145, menu.speedDown, menu.speedUp, order, out menu.speedValue);
+        Note(scene, page, "speedNote", "the whole game runs slower", y - 70, order);
+        Stepper(scene, page, "hits", "extra hits", y -= 145, menu.hitsDown, menu.hitsUp, order, out menu.hitsValue);
+        Note(scene, page, "hitsNote", "a hit only makes you blink", y - 70, order);
+        UiKit.Button(scene, "assistBack", new Vector2(0, -330), new Vector2(440, 88), "btn_wide", menu.assistBack, parent: page.transform, order: order + 10, caption: "back", pressedLook: true, clickSound: UiKit.BackSound);
+        menu.assistPanel = page;
+        page.SetActive(false);
+    }
+
+    static void Note(Scene scene, GameObject page, string name, string text, float y, int order) =>
+        Ink(UiKit.Label(scene, name, new Vector2(0, y), 38, text, page.transform, width: 1040, order: order + 2));
 
     static void BuildPrompt(Scene scene, GameObject root, OptionsMenu menu, int order)
     {

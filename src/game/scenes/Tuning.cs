@@ -44,13 +44,31 @@ public static class Tuning
         public static readonly Vector2 BigBoxOffset = new(0, 0.25f);
         public static readonly Vector2 BigHitBox = new(0.62f, 1.22f);
         public static readonly Vector2 BigHitBoxOffset = new(0, 0.32f);
-        public static readonly Vector2 GroundOffset = new(0, -0.45f);
-        public static readonly Vector2 CeilingOffset = new(0, 0.45f);
-        public static readonly Vector2 PlatformOffset = new(0, -0.3f);
+        // How the probes agree with the box (0.5 × 0.9, feet at −0.45): its lower corners are cut away, 0.125 in and 0.2
+        // up (FootCut), so the box stands on its flat underside (±0.125) and slides off a ledge's corner that is further
+        // in, down the steep cut. The ground probe sits 0.2 above the feet with a radius just inside the box's half-width:
+        // it reaches every place the box stands or slides on (a ledge's corner up to 0.24 past the edge), only 0.05
+        // below the feet (no ground in mid-air) and never past the box's side (a wall beside it is no ground: no wall
+        // jump).
+        public static readonly Vector2 FootCut = new(0.125f, 0.2f);
+        public static readonly Vector2 GroundOffset = new(0, -0.25f);
+        public static readonly Vector2 CeilingOffset = new(0, 0.35f);
+        /// <summary>The one-way platform probe keeps its reach to just under the feet: a platform turns solid again
+        /// only once the feet are clear of it.</summary>
+        public static readonly Vector2 PlatformOffset = new(0, -0.2f);
+        // The wall probes look ahead on the side the character faces (the left ones a little further out). The lower one
+        // starts 0.3 above the feet: the deepest sink of a landing (one frame of the fastest fall) is no wall, and a step
+        // up to the bevel's height is climbed, not met. A run never sinks into a wall (StepAhead), so the ground probe
+        // never finds one.
         public static readonly Vector2 WallOffsetOne = new(0.14f, 0.22f);
-        public static readonly Vector2 WallOffsetTwo = new(0.14f, -0.32f);
+        public static readonly Vector2 WallOffsetTwo = new(0.14f, -0.02f);
+        public static readonly Vector2 WallOffsetOneLeft = new(-0.2f, 0.22f);
+        public static readonly Vector2 WallOffsetTwoLeft = new(-0.2f, -0.02f);
         public static readonly Vector2 WallCheckOffset = new(0.3f, 0f);
-        public const float CollisionRadius = 0.14f;
+        public const float CollisionRadius = 0.238f;
+        /// <summary>A rising head that meets a corner this far in (4 px) is slid past it; the top is tested every half pixel.</summary>
+        public const float HeadForgiveness = 4f / 16f;
+        public const float HeadSample = 1f / 32f;
         public const float WallRadius = 0.12f;
         public static readonly Color DefaultTint = Color.White;
         public static readonly Color HurtTint = new(1f, 0.35f, 0.35f, 0.55f);
@@ -93,7 +111,9 @@ public static class Tuning
 
     public static class Block
     {
-        public const float PlayerRadius = 0.3f;
+        /// <summary>The bump zone under a block: it finds the character's hit box (0.62 wide) only when the head meets the
+        /// block more than 4 px in from its corner, so a head slid past a corner bumps nothing.</summary>
+        public const float PlayerRadius = 0.17f;
         public static readonly Vector2 PlayerOffset = new(0, -0.62f);
         public const float UpForce = 6f;
         public const int MultiCoinCount = 4;

@@ -9,5 +9,5 @@ public sealed class Bubble : Component
 {
     public override void Start() => Destroy(gameObject, 2.5f);
 
-    public override void Update(float dt) => transform.Translate(new Vector3(0, 0.05f, 0));
+    public override void Update(float dt) => transform.Translate(new Vector3(0, 0.05f * engine.GameSpeed, 0));
 }

@@ -23,6 +23,6 @@ public sealed class bubbleSpawner : Component
 
     public override void Update(float dt)
     {
-        if (IsAlive(currentBubble)) currentBubble.transform.Translate(new Vector3(0, 0.05f, 0));
+        if (IsAlive(currentBubble)) currentBubble.transform.Translate(new Vector3(0, 0.05f * engine.GameSpeed, 0));
     }
 }

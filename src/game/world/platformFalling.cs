@@ -36,8 +36,8 @@ public sealed class platformFalling : Component
     {
         if (touching) TakeOrLetGo();
         if (down && !PlatformRider.HeldBesides(playerMovement, gameObject, speed))
-            transform.Position = MathUtil.MoveTowards(transform.Position, homePosition - new Vector3(0, SinkDepth, 0), speed);
-        if (up) transform.Position = MathUtil.MoveTowards(transform.Position, homePosition, speed);
+            transform.Position = MathUtil.MoveTowards(transform.Position, homePosition - new Vector3(0, SinkDepth, 0), speed * engine.GameSpeed);
+        if (up) transform.Position = MathUtil.MoveTowards(transform.Position, homePosition, speed * engine.GameSpeed);
     }
 
     /// <summary>It sinks while the player stands on its top, and rises back once the player has left the top.</summary>

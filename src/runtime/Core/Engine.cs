@@ -32,6 +32,13 @@ public sealed class Engine
     /// <summary>Window size in pixels (the drawing area of the game view); cameras read it.</summary>
     public int ScreenWidth = 288, ScreenHeight = 160;
 
+    /// <summary>The fraction of real time a frame covers (the player's game-speed assist, 0.5 to 1): each frame steps
+    /// the game by <see cref="FixedDelta"/> times this. Components that move a fixed amount a frame scale it by this too.</summary>
+    public float GameSpeed { get; private set; } = 1f;
+
+    /// <summary>The game time a frame covers.</summary>
+    public float FrameDelta => FixedDelta * GameSpeed;
+
     public double Time { get; private set; }
     /// <summary>Frames the game's rules have run; stands still while the game is paused.</summary>
     public int Frame { get; private set; }
@@ -103,7 +110,8 @@ public sealed class Engine
         if (!Paused)
         {
             Frame++;
-            Time += FixedDelta;
+            GameSpeed = Settings.GameSpeed;
+            Time += FrameDelta;
         }
 
         Log.DrainPosted();
@@ -116,10 +124,10 @@ public sealed class Engine
             if (resumedThisTick) Input.CatchUpAfterPause();
             resumedThisTick = false;
 
-            Physics.Step(FixedDelta);
+            Physics.Step(FrameDelta);
 
             Scene.RunStartUps();
-            Scene.RunFrameSteps(FixedDelta);
+            Scene.RunFrameSteps(FrameDelta);
             Scene.RunDelayedCalls();
             Scene.RunDestructions();
         }

@@ -65,4 +65,4 @@ public abstract class Collider : Component
 }
 
 /// <summary>The values one collider shape is made from.</summary>
-internal readonly record struct ShapeKey(Vector2 size, Vector2 offset, float radius, bool trigger);
+internal readonly record struct ShapeKey(Vector2 size, Vector2 offset, float radius, bool trigger, Vector2 footCut = default);

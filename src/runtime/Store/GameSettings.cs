@@ -29,6 +29,11 @@ public sealed class GameSettings
     public const string DefaultOnScreenControls = ControlsAuto;
     public static IReadOnlyList<string> OnScreenControlModes { get; } = new[] { ControlsAuto, ControlsAlways, ControlsNever };
 
+    // Assists: each off at its default, where the game plays exactly by its rules.
+    public const int DefaultJumpGrace = 0, MaxJumpGrace = 10;
+    public const float DefaultGameSpeed = 1f, MinGameSpeed = 0.5f;
+    public const int DefaultExtraHits = 0, MaxExtraHits = 3;
+
     /// <summary>The actions that can be bound, in the order menus show them.</summary>
     public static IReadOnlyList<string> Actions { get; } =
         new[] { "left", "right", "jump", "up", "down", "confirm", "back", "pause", "fullscreen" };
@@ -54,6 +59,8 @@ public sealed class GameSettings
     string windowMode = DefaultWindowMode, onScreenControls = DefaultOnScreenControls;
     int windowScale = DefaultWindowScale;
     bool screenShake = DefaultScreenShake;
+    int jumpGrace = DefaultJumpGrace, extraHits = DefaultExtraHits;
+    float gameSpeed = DefaultGameSpeed;
 
     /// <summary>Master volume from 0 to 1; music and effects are set under it.</summary>
     public float Volume { get => volume; set => Set(ref volume, Math.Clamp(value, 0f, 1f), nameof(volume)); }
@@ -76,6 +83,16 @@ public sealed class GameSettings
 
     /// <summary>Whether explosions and heavy impacts shake the view (off for players who dislike it).</summary>
     public bool ScreenShake { get => screenShake; set => Set(ref screenShake, value, nameof(screenShake)); }
+
+    /// <summary>Assist: frames (0 to 10) in which a jump still counts after the feet leave a ledge, and before they land
+    /// (it then jumps on landing).</summary>
+    public int JumpGrace { get => jumpGrace; set => Set(ref jumpGrace, Math.Clamp(value, 0, MaxJumpGrace), nameof(jumpGrace)); }
+
+    /// <summary>Assist: the fraction of real time the game runs at, 0.5 to 1 (the music keeps its pitch).</summary>
+    public float GameSpeed { get => gameSpeed; set => Set(ref gameSpeed, Math.Clamp(value, MinGameSpeed, 1f), nameof(gameSpeed)); }
+
+    /// <summary>Assist: hits (0 to 3) a small character survives, blinking, before a hit ends the run.</summary>
+    public int ExtraHits { get => extraHits; set => Set(ref extraHits, Math.Clamp(value, 0, MaxExtraHits), nameof(extraHits)); }
 
     /// <summary>One of <see cref="OnScreenControlModes"/>.</summary>
     public string OnScreenControls

@@ -59,7 +59,26 @@ internal static class SettingFields
                 && Set(() => s.OnScreenControls = m),
             (t, s) => TryParseControls(t, out string m) && Set(() => s.OnScreenControls = m),
             s => Quote(s.OnScreenControls)),
+
+        WholeNumber("jumpGrace", "LEAPLING_JUMP_GRACE", GameSettings.MaxJumpGrace, s => s.JumpGrace, (s, n) => s.JumpGrace = n),
+
+        new SettingField("gameSpeed", "LEAPLING_GAME_SPEED",
+            $"a number from {GameSettings.MinGameSpeed.ToString(CultureInfo.InvariantCulture)} to 1",
+            (e, s) => e.ValueKind == JsonValueKind.Number && e.TryGetDouble(out double d) && IsGameSpeed(d) && Set(() => s.GameSpeed = (float)d),
+            (t, s) => double.TryParse(t, NumberStyles.Float, CultureInfo.InvariantCulture, out double d) && IsGameSpeed(d)
+                && Set(() => s.GameSpeed = (float)d),
+            s => s.GameSpeed.ToString(CultureInfo.InvariantCulture)),
+
+        WholeNumber("extraHits", "LEAPLING_EXTRA_HITS", GameSettings.MaxExtraHits, s => s.ExtraHits, (s, n) => s.ExtraHits = n),
     };
+
+    /// <summary>A whole number from 0 to <paramref name="max"/>.</summary>
+    static SettingField WholeNumber(string jsonName, string environmentVariable, int max, Func<GameSettings, int> get, Action<GameSettings, int> set) =>
+        new(jsonName, environmentVariable, $"a whole number from 0 to {max}",
+            (e, s) => e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out int n) && n >= 0 && n <= max && Set(() => set(s, n)),
+            (t, s) => int.TryParse(t, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) && n >= 0 && n <= max
+                && Set(() => set(s, n)),
+            s => get(s).ToString(CultureInfo.InvariantCulture));
 
     /// <summary>A volume from 0 to 1 (the master volume, the music's, the effects').</summary>
     static SettingField Volume(string jsonName, string environmentVariable, Func<GameSettings, float> get, Action<GameSettings, float> set) =>
@@ -139,6 +158,8 @@ internal static class SettingFields
     }
 
     static bool IsVolume(double v) => v >= 0 && v <= 1;
+
+    static bool IsGameSpeed(double v) => v >= GameSettings.MinGameSpeed && v <= 1;
 
     static bool IsWindowScale(int n) => n >= GameSettings.MinWindowScale && n <= GameSettings.MaxWindowScale;
 

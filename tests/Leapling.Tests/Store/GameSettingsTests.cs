@@ -47,6 +47,9 @@ public class GameSettingsTests
               "volume": 0.25,
               "windowMode": "Fullscreen",
               "windowScale": 2,
+              "jumpGrace": 4,
+              "gameSpeed": 0.75,
+              "extraHits": 2,
               "keys": { "jump": "Z", "back": "Backspace", },
             }
             """;
@@ -57,6 +60,7 @@ public class GameSettingsTests
         Assert.Equal(0.25f, fromFile.Volume);
         Assert.True(fromFile.IsFullscreen);
         Assert.Equal(2, fromFile.WindowScale);
+        Assert.Equal((4, 0.75f, 2), (fromFile.JumpGrace, fromFile.GameSpeed, fromFile.ExtraHits));
         Assert.Equal("Z", fromFile.Keys["jump"]);
         Assert.Equal("Backspace", fromFile.Keys["back"]);
         Assert.Equal("Left", fromFile.Keys["left"]);
@@ -68,6 +72,9 @@ public class GameSettingsTests
             ["LEAPLING_VOLUME"] = "1",
             ["LEAPLING_WINDOW_MODE"] = "windowed",
             ["LEAPLING_WINDOW_SCALE"] = "8",
+            ["LEAPLING_JUMP_GRACE"] = "10",
+            ["LEAPLING_GAME_SPEED"] = "0.5",
+            ["LEAPLING_EXTRA_HITS"] = "0",
         };
         var overridden = GameSettings.Load(folder.Path, environment, log.Add);
         Assert.Equal("not-checked-here", overridden.InterstitialAdUnitId);
@@ -75,6 +82,7 @@ public class GameSettingsTests
         Assert.Equal(1f, overridden.Volume);
         Assert.Equal("windowed", overridden.WindowMode);
         Assert.Equal(8, overridden.WindowScale);
+        Assert.Equal((10, 0.5f, 0), (overridden.JumpGrace, overridden.GameSpeed, overridden.ExtraHits));
         Assert.Empty(log.All);
     }
 
@@ -113,6 +121,9 @@ public class GameSettingsTests
     [InlineData("\"volume\": 1.5", "\"volume\" is 1.5, expected a number from 0 to 1; using 0.8")]
     [InlineData("\"windowScale\": 9", "\"windowScale\" is 9, expected a whole number from 1 to 8; using 4")]
     [InlineData("\"windowScale\": 2.5", "\"windowScale\" is 2.5, expected a whole number from 1 to 8; using 4")]
+    [InlineData("\"jumpGrace\": 11", "\"jumpGrace\" is 11, expected a whole number from 0 to 10; using 0")]
+    [InlineData("\"gameSpeed\": 0.25", "\"gameSpeed\" is 0.25, expected a number from 0.5 to 1; using 1")]
+    [InlineData("\"extraHits\": -1", "\"extraHits\" is -1, expected a whole number from 0 to 3; using 0")]
     [InlineData("\"windowMode\": \"maximised\"", "\"windowMode\" is \"maximised\", expected \"windowed\" or \"fullscreen\"; using \"windowed\"")]
     [InlineData("\"adsEnabled\": \"maybe\"", "\"adsEnabled\" is \"maybe\", expected true or false (also 1/0, on/off); using true")]
     [InlineData("\"interstitialAdUnitId\": 42", "\"interstitialAdUnitId\" is 42, expected text in quotes")]
@@ -161,6 +172,8 @@ public class GameSettingsTests
     [InlineData("LEAPLING_VOLUME", "0,5", "expected a number from 0 to 1; using 0.5")]
     [InlineData("LEAPLING_ADS", "yes", "expected true or false (also 1/0, on/off); using true")]
     [InlineData("LEAPLING_WINDOW_SCALE", "0", "expected a whole number from 1 to 8; using 4")]
+    [InlineData("LEAPLING_GAME_SPEED", "2", "expected a number from 0.5 to 1; using 1")]
+    [InlineData("LEAPLING_EXTRA_HITS", "many", "expected a whole number from 0 to 3; using 0")]
     [InlineData("LEAPLING_WINDOW_MODE", "borderless", "expected \"windowed\" or \"fullscreen\"; using \"windowed\"")]
     public void ABadEnvironmentValueNamesTheVariableAndKeepsTheFileValue(string variable, string value, string expectedTail)
     {
