@@ -20,8 +20,10 @@ internal sealed class ContactEvents
 
     readonly record struct PairKey(int objA, int objB, bool trigger);
 
-    List<Pair> current = new(), previous = new();
-    Dictionary<PairKey, int> currentIndex = new(), previousIndex = new();
+    // Room for the pairs of a busy level from the start, so play does not grow the lists.
+    const int RoomForPairs = 512;
+    List<Pair> current = new(RoomForPairs), previous = new(RoomForPairs);
+    Dictionary<PairKey, int> currentIndex = new(RoomForPairs), previousIndex = new(RoomForPairs);
 
     /// <summary>Forgets every pair (a scene load: the next scene's pairs all count as new).</summary>
     public void Clear()
