@@ -264,9 +264,15 @@ public sealed class GameWindow : IDisposable
     {
         BeginOpaqueBlending();
         Raylib.ClearBackground(RlColor.Black);
-        // Render targets are stored upside down: a negative source height turns them the right way up.
+        // Render targets are stored upside down: a negative source height turns them the right way up. The view is
+        // opaque, so it is copied without blending: the same picture, and on software GL the window-sized quad no
+        // longer reads back what it covers.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         Raylib.DrawTexturePro(view.Texture, new Rectangle(0, 0, box.ViewWidth, -box.ViewHeight),
             new Rectangle(box.X, box.Y, box.Width, box.Height), Vector2.Zero, 0f, RlColor.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         overlay.Draw(engine.Scene, box, Hovered(box));
         if (engine.Ads.Showing != null && engine.Ads is HouseAds houseAds) adCard.Draw(box, width, height, houseAds.Focused);
         note.Draw(box, Raylib.GetTime());
