@@ -15,6 +15,9 @@ public sealed class levelManager : Component
     public GameObject leftButton;
     public GameObject rightButton;
     public GameObject mainButtons;
+    /// <summary>The game's name over the main view: the level select's frame covers only its lower part, so it goes with
+    /// the main buttons.</summary>
+    public GameObject title;
     public Sprite[] coins = Array.Empty<Sprite>();
     public Image coin;
     public int i;
@@ -133,6 +136,7 @@ public sealed class levelManager : Component
         levelPanel.SetActive(true);
         coinsPanel.SetActive(false);
         mainButtons.SetActive(false);
+        title?.SetActive(false);
     }
 
     public void exitLevelsMenu()
@@ -140,6 +144,7 @@ public sealed class levelManager : Component
         levelPanel.SetActive(false);
         coinsPanel.SetActive(true);
         mainButtons.SetActive(true);
+        title?.SetActive(true);
     }
 
     public void leftLevelButton() => i--;

@@ -36,7 +36,7 @@ public static class MenuScene
         music.AddComponent(new playOnShow());
         var menu = scene.CreateObject("levelManager").AddComponent(new levelManager { coins = Art.Frames("coin_icon_", 4) });
 
-        UiKit.Picture(scene, "title", new Vector2(0, 320), new Vector2(960, 288), Art.Sprite("title"));
+        menu.title = UiKit.Picture(scene, "title", new Vector2(0, 320), new Vector2(960, 288), Art.Sprite("title")).gameObject;
 
         var main = UiKit.Node(scene, "mainButtons");
         var size = new Vector2(600, 130);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Leapling.Game;
 using Leapling.Runtime;
 using Leapling.Runtime.Store;
@@ -26,6 +27,36 @@ public class MenuTests
         Assert.Equal("1", g.Find("lvl 1 number").GetComponent<Text>().text);
         Assert.Equal("", g.Find("lvl 2 number").GetComponent<Text>().text);
         Assert.Equal("level_locked", g.Find("lvl 2").GetComponent<Image>().sprite.name);
+    }
+
+    [Fact]
+    public void The_level_select_hides_every_picture_of_the_main_view_its_frame_would_only_partly_cover()
+    {
+        var g = Menu();
+        g.Press("levelsMenu");
+        g.Step();
+        var frame = g.Find("levelFrame").GetComponent<Image>();
+        var panel = g.Find("levelPanel").transform;
+        static bool Under(Transform t, Transform root) { for (; t != null; t = t.Parent) if (t == root) return true; return false; }
+        static (Vector2 min, Vector2 max) Rect(UIElement e) => (e.CanvasPosition - e.size / 2f, e.CanvasPosition + e.size / 2f);
+        List<string> PeekingOut()
+        {
+            var (fMin, fMax) = Rect(frame);
+            return g.scene.Objects.Where(o => o.activeInHierarchy && !Under(o.transform, panel))
+                .SelectMany(o => o.Components).OfType<Image>().Where(i => i.enabled && i.drawn && !i.fillsView && i.order < frame.order)
+                .Where(i =>
+                {
+                    var (min, max) = Rect(i);
+                    bool overlaps = min.X < fMax.X && max.X > fMin.X && min.Y < fMax.Y && max.Y > fMin.Y;
+                    bool inside = min.X >= fMin.X && max.X <= fMax.X && min.Y >= fMin.Y && max.Y <= fMax.Y;
+                    return overlaps && !inside;
+                }).Select(i => i.gameObject.name).ToList();
+        }
+
+        Assert.Empty(PeekingOut());
+        g.Press("exitLevelsMenu");
+        g.Step();
+        Assert.True(g.Find("title").activeInHierarchy, "the title comes back with the main view");
     }
 
     [Fact]
