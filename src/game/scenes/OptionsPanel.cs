@@ -42,7 +42,7 @@ public static class OptionsPanel
     {
         var page = UiKit.Node(scene, "keysPanel", root.transform);
         Backdrop(scene, page, "keysDim", "keysFrame", new Vector2(1320, 1010), order);
-        Title(scene, page, "keysTitle", "keys", new Vector2(0, 320), order, fontSize: 70);
+        Title(scene, page, "keysTitle", "keys", new Vector2(0, 340), order, fontSize: 70);
         var actions = GameSettings.Actions;
         int perColumn = (actions.Count + 1) / 2;
         for (int i = 0; i < actions.Count; i++)
@@ -67,24 +67,26 @@ public static class OptionsPanel
     {
         var page = UiKit.Node(scene, "assistPanel", root.transform);
         Backdrop(scene, page, "assistDim", "assistFrame", new Vector2(1320, 1010), order);
-        Title(scene, page, "assistTitle", "assist", new Vector2(0, 335), order, fontSize: 70);
+        Title(scene, page, "assistTitle", "assist", new Vector2(0, 340), order, fontSize: 70);
         // Short lines: at the smallest window each must fit the frame in the font's least size.
-        Note(scene, page, "assistAbout1", "assists make the game kinder", 262, order);
-        Note(scene, page, "assistAbout2", "all are off at first", 195, order);
-        float y = 115;
+        Note(scene, page, "assistAbout1", "assists make the game kinder", 283, order);
+        Note(scene, page, "assistAbout2", "all are off at first", 243, order);
+        // A focused arrow's ring reaches 18 beyond it: each note sits clear of its own row's ring and of the next.
+        const float noteBelow = 82, rowStep = 164;
+        float y = 160;
         menu.firstAssistButton = Stepper(scene, page, "grace", "jump grace", y, menu.graceDown, menu.graceUp, order, out menu.graceValue);
-        Note(scene, page, "graceNote", "a late or early jump counts", y - 70, order);
-        Stepper(scene, page, "speed", "game speed", y -= 145, menu.speedDown, menu.speedUp, order, out menu.speedValue);
-        Note(scene, page, "speedNote", "the whole game runs slower", y - 70, order);
-        Stepper(scene, page, "hits", "extra hits", y -= 145, menu.hitsDown, menu.hitsUp, order, out menu.hitsValue);
-        Note(scene, page, "hitsNote", "a hit only makes you blink", y - 70, order);
-        UiKit.Button(scene, "assistBack", new Vector2(0, -330), new Vector2(440, 88), "btn_wide", menu.assistBack, parent: page.transform, order: order + 10, caption: "back", pressedLook: true, clickSound: UiKit.BackSound);
+        Note(scene, page, "graceNote", "a late or early jump counts", y - noteBelow, order);
+        Stepper(scene, page, "speed", "game speed", y -= rowStep, menu.speedDown, menu.speedUp, order, out menu.speedValue);
+        Note(scene, page, "speedNote", "the whole game runs slower", y - noteBelow, order);
+        Stepper(scene, page, "hits", "extra hits", y -= rowStep, menu.hitsDown, menu.hitsUp, order, out menu.hitsValue);
+        Note(scene, page, "hitsNote", "a hit only makes you blink", y - noteBelow, order);
+        UiKit.Button(scene, "assistBack", new Vector2(0, -338), new Vector2(440, 88), "btn_wide", menu.assistBack, parent: page.transform, order: order + 10, caption: "back", pressedLook: true, clickSound: UiKit.BackSound);
         menu.assistPanel = page;
         page.SetActive(false);
     }
 
     static void Note(Scene scene, GameObject page, string name, string text, float y, int order) =>
-        Ink(UiKit.Label(scene, name, new Vector2(0, y), 38, text, page.transform, width: 1040, order: order + 2));
+        Ink(UiKit.Label(scene, name, new Vector2(0, y), 32, text, page.transform, width: 1040, order: order + 2));
 
     static void BuildPrompt(Scene scene, GameObject root, OptionsMenu menu, int order)
     {

@@ -132,6 +132,53 @@ public class PanelTextTests
         Assert.True(problems.Count == 0, $"{problems.Count} texts spill:\n" + string.Join("\n", problems.Take(400)));
     }
 
+    /// <summary>A focused button's ring is drawn round it: on each options page it must leave the page's title and
+    /// notes (every text that is not the button's own) clear, from the second scale on.</summary>
+    [Theory]
+    [InlineData("optionsPanel")]
+    [InlineData("keysPanel")]
+    [InlineData("assistPanel")]
+    public void A_focus_ring_on_an_options_page_leaves_every_other_text_clear(string pageName)
+    {
+        var g = FullGame.Create(new[] { "runway.tmx" }, startScene: 0, ads: new NoAds());
+        g.Step(3);
+        var page = g.scene.Objects.Single(o => o.name == pageName);
+        page.transform.Parent!.gameObject.SetActive(true);
+        page.SetActive(true);
+        var all = Descendants(page.transform).ToList();
+        var buttons = all.Select(o => o.GetComponent<Button>()).OfType<Button>().ToList();
+        var texts = all.SelectMany(o => o.Components).OfType<Text>().Where(t => !string.IsNullOrEmpty(t.text)).ToList();
+        Assert.NotEmpty(buttons);
+        var problems = new List<string>();
+        foreach (var (width, height) in Windows())
+        {
+            var box = Letterbox.Fit(width, height);
+            if (box.Scale < 2) continue;
+            box.ApplyTo(g.engine);
+            foreach (var button in buttons)
+            {
+                var ring = FocusRingOuter(box.CanvasRectToWindow(button.CanvasPosition, button.size), box);
+                foreach (var text in texts.Where(t => t.transform.Parent?.gameObject != button.gameObject))
+                {
+                    var drawn = Drawn(text, box);
+                    if (Overlap(ring, drawn)) problems.Add($"{width}x{height}: {button.gameObject.name}'s ring covers \"{text.text}\" ({text.gameObject.name})");
+                }
+            }
+        }
+        Assert.True(problems.Count == 0, $"{problems.Count} overlaps:\n" + string.Join("\n", problems.Take(100)));
+    }
+
+    /// <summary>The ring's outer edge as the overlay draws it.</summary>
+    static Rectangle FocusRingOuter(Rectangle rect, Letterbox box)
+    {
+        float thickness = Math.Max(2f, Letterbox.Snap(OverlayPainter.FocusRing * box.CanvasScale));
+        float reach = thickness + Math.Max(1f, Letterbox.Snap(thickness / 2f));
+        return new Rectangle(rect.X - reach, rect.Y - reach, rect.Width + 2 * reach, rect.Height + 2 * reach);
+    }
+
+    static bool Overlap(Rectangle a, Rectangle b) =>
+        a.X < b.X + b.Width - 0.5f && b.X < a.X + a.Width - 0.5f && a.Y < b.Y + b.Height - 0.5f && b.Y < a.Y + a.Height - 0.5f;
+
     static Rectangle Drawn(Text text, Letterbox box)
     {
         var rect = box.CanvasRectToWindow(text.CanvasPosition, text.size);
