@@ -51,7 +51,7 @@ public abstract class Collider : Component
     /// Rebuilding to a shape it had before takes the fixture built then (see <see cref="PhysicsBody.Rebuild"/>).</summary>
     internal virtual ShapeKey? Key => null;
 
-    /// <summary>Fixtures built before, by what they were built from (a few: the character's box takes four forms).</summary>
+    /// <summary>Fixtures built before, by what they were built from (a few: the character's box takes several forms).</summary>
     internal Dictionary<ShapeKey, nkast.Aether.Physics2D.Dynamics.Fixture>? builtBefore;
 
     /// <summary>The extra bodies of pieces that do not sit at the object, with their place relative to it.</summary>

@@ -51,7 +51,7 @@ internal sealed class PhysicsBody
     }
 
     /// <summary>At most this many earlier fixtures are kept for each collider.</summary>
-    const int FixturesKept = 4;
+    const int FixturesKept = 8; // the character's box takes several forms (standing, small, crouched, landing …)
 
     /// <summary>Replaces the collider's fixtures with ones of its current shape. A shape it had before gets back the very
     /// fixture built then (the engine takes a removed fixture again as a new one), so a collider that switches between
