@@ -146,20 +146,21 @@ public static class MenuScene
     {
         var ask = UiKit.Node(scene, "deleteConfirmation");
         UiKit.Cover(scene, "deleteDim", new Color(0, 0, 0, 0.55f), ask.transform, order: 400).blocksInput = true;
-        UiKit.Picture(scene, "deleteFrame", Vector2.Zero, new Vector2(1100, 600), Art.Sprite("panel"), ask.transform, order: 401, border: 6);
+        UiKit.Picture(scene, "deleteFrame", Vector2.Zero, new Vector2(1100, 720), Art.Sprite("panel"), ask.transform, order: 401, border: 6);
         foreach (var text in new[]
         {
-            UiKit.Label(scene, "deleteQuestion", new Vector2(0, 140), 60, "delete all coins, levels and records?", ask.transform, width: 960, order: 402, lines: 2),
-            // Two short lines: one long one ran past the dialog's edges at common window sizes.
-            UiKit.Label(scene, "deleteHint", new Vector2(0, 5), 46, "press D again to delete,\nany other key to keep", ask.transform, width: 960, order: 402, lines: 2),
+            UiKit.Label(scene, "deleteQuestion", new Vector2(0, 190), 60, "delete all coins, levels and records?", ask.transform, width: 960, order: 402, lines: 2),
+            // Two short lines: one long one ran past the dialog's edges at common window sizes. The box has room for a
+            // third so that both still show at the smallest window, where the pixel font's least size is above its own.
+            UiKit.Label(scene, "deleteHint", new Vector2(0, 15), 46, "press D again to delete,\nany other key to keep", ask.transform, width: 960, order: 402, lines: 3),
         })
         {
             text.color = UiKit.Ink;
             text.shadow = false;
         }
         // "keep" comes first and so has the focus when the question opens: Enter alone never deletes anything.
-        UiKit.Button(scene, "cancelDelete", new Vector2(-230, -140), new Vector2(380, 130), "btn_wide", menu.cancelDelete, parent: ask.transform, order: 410, caption: "keep", pressedLook: true, clickSound: UiKit.BackSound);
-        UiKit.Button(scene, "confirmDelete", new Vector2(230, -140), new Vector2(380, 130), "btn_wide", menu.confirmDelete, parent: ask.transform, order: 410, caption: "delete", pressedLook: true);
+        UiKit.Button(scene, "cancelDelete", new Vector2(-230, -165), new Vector2(380, 130), "btn_wide", menu.cancelDelete, parent: ask.transform, order: 410, caption: "keep", pressedLook: true, clickSound: UiKit.BackSound);
+        UiKit.Button(scene, "confirmDelete", new Vector2(230, -165), new Vector2(380, 130), "btn_wide", menu.confirmDelete, parent: ask.transform, order: 410, caption: "delete", pressedLook: true);
         menu.deleteConfirmation = ask;
         ask.SetActive(false);
     }

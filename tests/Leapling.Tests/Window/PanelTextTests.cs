@@ -168,6 +168,41 @@ public class PanelTextTests
         Assert.True(problems.Count == 0, $"{problems.Count} overlaps:\n" + string.Join("\n", problems.Take(100)));
     }
 
+    /// <summary>At the smallest windows the pixel font's least size is taller than the question's own sizes: its lines
+    /// must still be drawn whole inside their boxes, clear of each other and of the buttons' rings.</summary>
+    [Fact]
+    public void The_delete_question_s_lines_fit_their_boxes_and_clear_each_other_and_the_buttons_at_every_size()
+    {
+        var g = FullGame.Create(new[] { "runway.tmx" }, startScene: 0, ads: new NoAds());
+        g.Step(3);
+        var ask = g.scene.Objects.Single(o => o.name == "deleteConfirmation");
+        ask.SetActive(true);
+        var all = Descendants(ask.transform).ToList();
+        var texts = all.Where(o => o.GetComponent<Button>() == null && o.transform.Parent?.gameObject.GetComponent<Button>() == null)
+            .Select(o => o.GetComponent<Text>()).OfType<Text>().ToList();
+        var buttons = all.Select(o => o.GetComponent<Button>()).OfType<Button>().ToList();
+        Assert.Equal(2, texts.Count);
+        var problems = new List<string>();
+        foreach (var (width, height) in Windows())
+        {
+            var box = Letterbox.Fit(width, height);
+            box.ApplyTo(g.engine);
+            var drawn = texts.Select(t => (t, rect: Drawn(t, box))).ToList();
+            foreach (var (t, rect) in drawn)
+            {
+                var own = box.CanvasRectToWindow(t.CanvasPosition, t.size);
+                if (!Within(rect, own)) problems.Add($"{width}x{height}: {t.gameObject.name} is drawn {rect.Height} tall in a box {own.Height} tall");
+                var fit = new TextFit();
+                fit.Update(t.text, t.fontSize * box.CanvasScale, own.Width, own.Height);
+                if (fit.cut) problems.Add($"{width}x{height}: {t.gameObject.name} is cut short");
+                foreach (var b in buttons)
+                    if (Overlap(rect, FocusRingOuter(box.CanvasRectToWindow(b.CanvasPosition, b.size), box))) problems.Add($"{width}x{height}: {b.gameObject.name}'s ring covers {t.gameObject.name}");
+            }
+            if (Overlap(drawn[0].rect, drawn[1].rect)) problems.Add($"{width}x{height}: the question and the hint overlap");
+        }
+        Assert.True(problems.Count == 0, $"{problems.Count} faults:\n" + string.Join("\n", problems.Take(100)));
+    }
+
     /// <summary>The ring's outer edge as the overlay draws it.</summary>
     static Rectangle FocusRingOuter(Rectangle rect, Letterbox box)
     {
