@@ -1,5 +1,3 @@
-// Not yet annotated for nullable references: the rest of the runtime is.
-#nullable disable
 namespace Leapling.Runtime.Store;
 
 /// <summary>
@@ -53,7 +51,7 @@ public sealed class GameSettings
     public bool AdsEnabled { get; internal set; } = DefaultAdsEnabled;
 
     /// <summary>Told the JSON name of each setting the player changed ("keys" for a key binding).</summary>
-    public event Action<string> Changed;
+    public event Action<string>? Changed;
 
     float volume = DefaultVolume, musicVolume = DefaultMusicVolume, effectsVolume = DefaultEffectsVolume;
     string windowMode = DefaultWindowMode, onScreenControls = DefaultOnScreenControls;
@@ -111,7 +109,7 @@ public sealed class GameSettings
     }
 
     /// <summary>The action already bound to this key, other than <paramref name="exceptAction"/>; null if none.</summary>
-    public string ActionBoundTo(string keyName, string exceptAction = null)
+    public string? ActionBoundTo(string keyName, string? exceptAction = null)
     {
         foreach (var action in Actions)
             if (action != exceptAction && string.Equals(keys[action], keyName, StringComparison.OrdinalIgnoreCase)) return action;
@@ -139,7 +137,7 @@ public sealed class GameSettings
         Changed?.Invoke(name);
     }
 
-    public static string DefaultKeyFor(string action)
+    public static string? DefaultKeyFor(string action)
     {
         int index = IndexOfAction(action);
         return index < 0 ? null : defaultKeyNames[index];
@@ -151,7 +149,7 @@ public sealed class GameSettings
     /// value concerned falls back to its default (a damaged file keeps what could be read; see
     /// <see cref="SettingsFileWriter"/> for setting it aside).
     /// </summary>
-    public static GameSettings Load(string folder, IDictionary<string, string> environment, Action<string> log)
+    public static GameSettings Load(string? folder, IDictionary<string, string>? environment, Action<string>? log)
     {
         log ??= _ => { };
         var settings = new GameSettings();

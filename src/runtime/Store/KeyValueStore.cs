@@ -1,5 +1,3 @@
-// Not yet annotated for nullable references: the rest of the runtime is.
-#nullable disable
 namespace Leapling.Runtime.Store;
 
 /// <summary>
@@ -16,12 +14,12 @@ public sealed class KeyValueStore : IDisposable
 {
     readonly object gate = new();
     readonly Dictionary<string, StoreValue> values;
-    readonly BackgroundSaver saver;
-    readonly SaveFolderLock folderLock;
+    readonly BackgroundSaver? saver;
+    readonly SaveFolderLock? folderLock;
     bool disposed;
 
-    KeyValueStore(SaveFiles files, Dictionary<string, StoreValue> values, SaveFolderLock folderLock, Action<string> log,
-        Action<string> tellPlayer = null)
+    KeyValueStore(SaveFiles? files, Dictionary<string, StoreValue> values, SaveFolderLock? folderLock, Action<string> log,
+        Action<string>? tellPlayer = null)
     {
         Folder = files?.Folder;
         this.values = values;
@@ -29,8 +27,8 @@ public sealed class KeyValueStore : IDisposable
         if (folderLock != null)
         {
             tellPlayer ??= _ => { };
-            var writer = new AtomicSaveWriter(files);
-            string folder = files.Folder;
+            var writer = new AtomicSaveWriter(files!);
+            string folder = files!.Folder;
             saver = new BackgroundSaver(gate, CopyEntriesLocked, writer.Write,
                 e =>
                 {
@@ -46,7 +44,7 @@ public sealed class KeyValueStore : IDisposable
     }
 
     /// <summary>The save folder, or null for a store that never had one.</summary>
-    public string Folder { get; }
+    public string? Folder { get; }
 
     /// <summary>True while changes are being saved; false in memory, in read-only mode, or while the last write failed.</summary>
     public bool SavesToDisk => saver != null && saver.IsSaving;
@@ -57,7 +55,7 @@ public sealed class KeyValueStore : IDisposable
 
     /// <summary>Why the last save failed, while none has succeeded since (read it after <see cref="Dispose"/> to learn
     /// whether the last change reached the disk); null when all is saved.</summary>
-    public string LastSaveProblem => saver?.LastFailure is Exception e ? FileProblem.Reason(e) : null;
+    public string? LastSaveProblem => saver?.LastFailure is Exception e ? FileProblem.Reason(e) : null;
 
     /// <summary>How many save files the writer has written; for diagnostics and for checking that writes coalesce.</summary>
     public int FilesWritten => saver?.FilesWritten ?? 0;
@@ -70,7 +68,7 @@ public sealed class KeyValueStore : IDisposable
     /// </summary>
     /// <param name="tellPlayer">Told, in a short line for the screen, of problems the player must know of (a save
     /// that failed, another copy holding the folder); it may be called from the writer thread.</param>
-    public static KeyValueStore Open(string folder, Action<string> log, Action<string> tellPlayer = null, string name = SaveFiles.ProgressName)
+    public static KeyValueStore Open(string folder, Action<string>? log, Action<string>? tellPlayer = null, string name = SaveFiles.ProgressName)
     {
         if (string.IsNullOrWhiteSpace(folder))
             throw new ArgumentException("pass the folder to keep saves in, e.g. KeyValueStore.DefaultFolder()", nameof(folder));
@@ -89,14 +87,14 @@ public sealed class KeyValueStore : IDisposable
         }
 
         var files = new SaveFiles(fullFolder, name);
-        switch (SaveFolderLock.TryAcquire(files.LockPath, out var folderLock, out string lockProblem))
+        switch (SaveFolderLock.TryAcquire(files.LockPath, out var folderLock, out string? lockProblem))
         {
             case SaveFolderLock.Outcome.HeldByAnotherCopy:
                 safeLog($"another copy of Leapling is using {fullFolder}; this copy will not save progress");
                 SafeLog(tellPlayer)("another copy of Leapling is running: this one will not save progress or settings");
                 return ReadOnly(files, safeLog);
             case SaveFolderLock.Outcome.Failed:
-                safeLog(CannotWrite(fullFolder, lockProblem));
+                safeLog(CannotWrite(fullFolder, lockProblem!));
                 return ReadOnly(files, safeLog);
         }
 
@@ -109,7 +107,7 @@ public sealed class KeyValueStore : IDisposable
         }
         catch (Exception e) when (FileProblem.Is(e))
         {
-            folderLock.Dispose();
+            folderLock!.Dispose();
             safeLog(CannotWrite(fullFolder, FileProblem.Reason(e)));
             return ReadOnly(files, safeLog);
         }
@@ -118,7 +116,7 @@ public sealed class KeyValueStore : IDisposable
         var loaded = loader.Load();
         if (loader.MustNotWrite)
         {
-            folderLock.Dispose();
+            folderLock!.Dispose();
             return new KeyValueStore(files, loaded, null, safeLog);
         }
         return new KeyValueStore(files, loaded, folderLock, safeLog, SafeLog(tellPlayer));
@@ -131,9 +129,9 @@ public sealed class KeyValueStore : IDisposable
     public static string DefaultFolder() => DefaultFolder(null);
 
     /// <summary>As <see cref="DefaultFolder()"/>, reading XDG_DATA_HOME from <paramref name="environment"/> (null: the process environment).</summary>
-    public static string DefaultFolder(IDictionary<string, string> environment)
+    public static string DefaultFolder(IDictionary<string, string>? environment)
     {
-        string xdg = environment == null
+        string? xdg = environment == null
             ? Environment.GetEnvironmentVariable("XDG_DATA_HOME")
             : environment.TryGetValue("XDG_DATA_HOME", out var v) ? v : null;
         // The XDG rules say a relative value is invalid and must be ignored.
@@ -266,7 +264,7 @@ public sealed class KeyValueStore : IDisposable
         $"cannot write saves to {folder}: {reason}; progress of this session will not be kept";
 
     /// <summary>A log that cannot throw into the store (it is also called on the writer thread).</summary>
-    static Action<string> SafeLog(Action<string> log)
+    static Action<string> SafeLog(Action<string>? log)
     {
         if (log == null)
             return _ => { };

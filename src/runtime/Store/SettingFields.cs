@@ -1,5 +1,3 @@
-// Not yet annotated for nullable references: the rest of the runtime is.
-#nullable disable
 using System.Globalization;
 using System.Text;
 using System.Text.Encodings.Web;
@@ -16,7 +14,7 @@ internal static class SettingFields
     {
         new SettingField("interstitialAdUnitId", "LEAPLING_AD_UNIT_ID",
             "text in quotes such as \"" + GameSettings.DefaultAdUnitId + "\"",
-            (e, s) => e.ValueKind == JsonValueKind.String && Set(() => s.InterstitialAdUnitId = e.GetString()),
+            (e, s) => e.ValueKind == JsonValueKind.String && Set(() => s.InterstitialAdUnitId = e.GetString()!),
             (t, s) => Set(() => s.InterstitialAdUnitId = t),
             s => Quote(s.InterstitialAdUnitId)),
 
@@ -40,7 +38,7 @@ internal static class SettingFields
 
         new SettingField("windowMode", "LEAPLING_WINDOW_MODE",
             $"\"{GameSettings.Windowed}\" or \"{GameSettings.Fullscreen}\"",
-            (e, s) => e.ValueKind == JsonValueKind.String && TryParseWindowMode(e.GetString(), out string m)
+            (e, s) => e.ValueKind == JsonValueKind.String && TryParseWindowMode(e.GetString()!, out string m)
                 && Set(() => s.WindowMode = m),
             (t, s) => TryParseWindowMode(t, out string m) && Set(() => s.WindowMode = m),
             s => Quote(s.WindowMode)),
@@ -55,7 +53,7 @@ internal static class SettingFields
 
         new SettingField("onScreenControls", "LEAPLING_ON_SCREEN_CONTROLS",
             $"\"{GameSettings.ControlsAuto}\", \"{GameSettings.ControlsAlways}\" or \"{GameSettings.ControlsNever}\"",
-            (e, s) => e.ValueKind == JsonValueKind.String && TryParseControls(e.GetString(), out string m)
+            (e, s) => e.ValueKind == JsonValueKind.String && TryParseControls(e.GetString()!, out string m)
                 && Set(() => s.OnScreenControls = m),
             (t, s) => TryParseControls(t, out string m) && Set(() => s.OnScreenControls = m),
             s => Quote(s.OnScreenControls)),
@@ -91,7 +89,7 @@ internal static class SettingFields
     /// <summary>Every name settings.json may hold, for the "unknown setting" message.</summary>
     public static string KnownNames { get; } = string.Join(", ", All.Select(f => f.JsonName).Append(KeysName));
 
-    public static SettingField Find(string jsonName)
+    public static SettingField? Find(string jsonName)
     {
         foreach (var field in All)
             if (field.JsonName == jsonName)
@@ -138,7 +136,7 @@ internal static class SettingFields
                 value = false;
                 return true;
             case JsonValueKind.String:
-                return TryParseBool(element.GetString(), out value);
+                return TryParseBool(element.GetString()!, out value);
             default:
                 value = false;
                 return false;

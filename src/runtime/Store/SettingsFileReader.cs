@@ -1,5 +1,3 @@
-// Not yet annotated for nullable references: the rest of the runtime is.
-#nullable disable
 using System.Text;
 using System.Text.Json;
 using Leapling.Tiled;
@@ -121,7 +119,7 @@ internal sealed class SettingsFileReader
             while (from < bytes.Length)
             {
                 var text = Concat(prefix, bytes.AsSpan(from), Closing);
-                long faultAt = ReadFrom(text, text.Length - Closing.Length, first, out string fault, out long faultLine);
+                long faultAt = ReadFrom(text, text.Length - Closing.Length, first, out string? fault, out long faultLine);
                 if (fault == null) return;
                 if (content.Damage == null)
                 {
@@ -145,7 +143,7 @@ internal sealed class SettingsFileReader
 
         /// <summary>Reads one run of the text (the file's own bytes end at <paramref name="end"/>); null
         /// <paramref name="fault"/> when it reached the end whole.</summary>
-        long ReadFrom(byte[] text, int end, bool wholeFile, out string fault, out long faultLine)
+        long ReadFrom(byte[] text, int end, bool wholeFile, out string? fault, out long faultLine)
         {
             fault = null;
             faultLine = 0;
@@ -164,7 +162,7 @@ internal sealed class SettingsFileReader
                 }
                 while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
                 {
-                    string name = reader.GetString();
+                    string name = reader.GetString()!;
                     reader.Read();
                     if (name == SettingFields.KeysName && reader.TokenType == JsonTokenType.StartObject) ReadKeys(ref reader);
                     else TakeSetting(name, ref reader);
@@ -214,7 +212,7 @@ internal sealed class SettingsFileReader
             inKeys = true;
             while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
             {
-                string action = reader.GetString();
+                string action = reader.GetString()!;
                 reader.Read();
                 using var document = JsonDocument.ParseValue(ref reader);
                 var value = document.RootElement;
@@ -254,7 +252,7 @@ internal sealed class SettingsFileReader
                 + $"(actions: {string.Join(", ", GameSettings.Actions)})");
             return;
         }
-        string keyName = value.ValueKind == JsonValueKind.String ? value.GetString().Trim() : "";
+        string keyName = value.ValueKind == JsonValueKind.String ? value.GetString()!.Trim() : "";
         if (keyName.Length == 0)
         {
             log($"settings file {path}: \"keys.{action}\" is {Shown(value)}, expected a key name in quotes "
@@ -333,7 +331,7 @@ internal sealed class SettingsFileReader
     /// <summary>The value as written in the file, shortened to fit a log line.</summary>
     static string Shown(JsonElement element)
     {
-        string raw = string.Join(' ', element.GetRawText().Split((char[])null, StringSplitOptions.RemoveEmptyEntries));
+        string raw = string.Join(' ', element.GetRawText().Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries));
         return raw.Length <= MaxShownValueLength ? raw : raw[..MaxShownValueLength] + "...";
     }
 

@@ -1,5 +1,3 @@
-// Not yet annotated for nullable references: the rest of the runtime is.
-#nullable disable
 using System.Buffers;
 using System.Text.Encodings.Web;
 using System.Text.Json;
@@ -26,12 +24,12 @@ public sealed class SettingsFileWriter
     readonly Action<string> log, tellPlayer;
     readonly bool writes;
     readonly object gate = new();
-    byte[] pending;
+    byte[]? pending;
     bool writing;
     Task running = Task.CompletedTask;
-    string lastProblem;
+    string? lastProblem;
 
-    SettingsFileWriter(GameSettings settings, string folder, bool writes, Action<string> log, Action<string> tellPlayer)
+    SettingsFileWriter(GameSettings settings, string folder, bool writes, Action<string>? log, Action<string>? tellPlayer)
     {
         this.settings = settings;
         path = Path.Combine(folder, GameSettings.FileName);
@@ -42,7 +40,7 @@ public sealed class SettingsFileWriter
     }
 
     /// <summary>The reason the last write failed, while no write has succeeded since; for the report at exit.</summary>
-    public string LastProblem
+    public string? LastProblem
     {
         get { lock (gate) return lastProblem; }
     }
@@ -52,7 +50,7 @@ public sealed class SettingsFileWriter
     /// holds the save folder). <paramref name="tellPlayer"/> is told, in a short line for the screen, of a damaged file
     /// set aside and of a write that failed; it may be called from another thread.
     /// </summary>
-    public static SettingsFileWriter Follow(GameSettings settings, string folder, bool mayWrite, Action<string> log, Action<string> tellPlayer = null)
+    public static SettingsFileWriter Follow(GameSettings settings, string folder, bool mayWrite, Action<string>? log, Action<string>? tellPlayer = null)
     {
         var writer = new SettingsFileWriter(settings, folder, mayWrite, log, tellPlayer);
         if (writer.writes) writer.Prepare();
@@ -167,14 +165,14 @@ public sealed class SettingsFileWriter
     {
         while (true)
         {
-            byte[] text;
+            byte[]? text;
             lock (gate)
             {
                 text = pending;
                 pending = null;
                 if (text == null) { writing = false; return; }
             }
-            string problem = null;
+            string? problem = null;
             try
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(path)!);
