@@ -1,5 +1,3 @@
-// Not yet annotated for nullable references: the rest of the runtime is.
-#nullable disable
 using System.Numerics;
 
 namespace Leapling.Runtime;
@@ -11,7 +9,7 @@ internal sealed class FocusNavigator
 {
     readonly Engine engine;
     readonly List<Button> candidates = new();
-    internal Button focused;
+    internal Button? focused;
 
     /// <summary>Buttons more than this far below the frontmost one in draw order belong to what a dialog covers.</summary>
     const int GroupDepth = 100;
@@ -47,14 +45,14 @@ internal sealed class FocusNavigator
     }
 
     /// <summary>The focused button if it is still one of the shown ones, else none.</summary>
-    public Button Current()
+    public Button? Current()
     {
         Collect();
         if (focused != null && !candidates.Contains(focused)) SetFocus(null);
         return focused;
     }
 
-    internal void SetFocus(Button b)
+    internal void SetFocus(Button? b)
     {
         if (focused != null) focused.focused = false;
         focused = b;
@@ -83,7 +81,7 @@ internal sealed class FocusNavigator
         if (candidates.Count == 0) return;
         if (from == null) { SetFocus(TopLeft()); return; }
         var origin = Pos(from);
-        Button best = null;
+        Button? best = null;
         float bestScore = float.MaxValue;
         foreach (var b in candidates)
         {
@@ -98,9 +96,9 @@ internal sealed class FocusNavigator
         if (best != null) SetFocus(best);
     }
 
-    Button TopLeft()
+    Button? TopLeft()
     {
-        Button best = null;
+        Button? best = null;
         foreach (var b in candidates)
             if (best == null || Pos(b).Y > Pos(best).Y + 1 || (MathF.Abs(Pos(b).Y - Pos(best).Y) <= 1 && Pos(b).X < Pos(best).X)) best = b;
         return best;

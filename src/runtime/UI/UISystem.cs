@@ -1,5 +1,3 @@
-// Not yet annotated for nullable references: the rest of the runtime is.
-#nullable disable
 using System.Numerics;
 
 namespace Leapling.Runtime;
@@ -25,7 +23,7 @@ public sealed class UISystem
     /// <summary>Keyboard and gamepad move a focus between the shown buttons and press the focused one (menus).</summary>
     public bool navigation;
     readonly FocusNavigator navigator;
-    Button pressedByConfirm;
+    Button? pressedByConfirm;
 
     internal UISystem(Engine engine)
     {
@@ -33,18 +31,18 @@ public sealed class UISystem
         navigator = new FocusNavigator(engine);
     }
 
-    public Button Focused => navigator.focused;
+    public Button? Focused => navigator.focused;
 
     /// <summary>Puts the keyboard/gamepad focus on a button (a panel that opens focuses its first choice).</summary>
     public void Focus(Button b) => navigator.SetFocus(b);
 
-    Action<Key> keyCatcher;
+    Action<Key>? keyCatcher;
 
     /// <summary>Told of every touch or click before it is matched to a button (the game shows hidden touch buttons
     /// from the first one on). Cleared with the scene.</summary>
-    public Action<Vector2> onPointerDown;
+    public Action<Vector2>? onPointerDown;
     // The call of onPointerDown with this press's point, made once (a lambda per press would allocate).
-    Action callPointerDown;
+    Action? callPointerDown;
     Vector2 pointerDownAt;
 
     /// <summary>The next key pressed goes to <paramref name="onKey"/> alone (a key-binding prompt), not to buttons,
@@ -105,7 +103,7 @@ public sealed class UISystem
                 if (onPointerDown != null)
                 {
                     pointerDownAt = at;
-                    engine.Guard(null, callPointerDown ??= () => onPointerDown(pointerDownAt));
+                    engine.Guard(null, callPointerDown ??= () => onPointerDown!(pointerDownAt));
                 }
                 var b = ButtonAt(at);
                 if (b == null) continue;
@@ -161,7 +159,7 @@ public sealed class UISystem
 
     readonly HashSet<Key> waitingKeys = new();
 
-    Button FirstShown(List<string> names)
+    Button? FirstShown(List<string> names)
     {
         foreach (var name in names)
         {
@@ -215,9 +213,9 @@ public sealed class UISystem
     }
 
     /// <summary>The frontmost shown button under a canvas point, unless a dialog's backdrop lies over it.</summary>
-    public Button ButtonAt(Vector2 canvasPoint)
+    public Button? ButtonAt(Vector2 canvasPoint)
     {
-        Button best = null;
+        Button? best = null;
         var objects = engine.Scene.Objects;
         for (int i = 0; i < objects.Count; i++) // by index: an enumerator through the interface would allocate
         {
