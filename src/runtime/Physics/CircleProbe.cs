@@ -30,7 +30,7 @@ internal sealed class CircleProbe
         queryCallback = OnQueryFixture;
     }
 
-    public Collider? First(World world, Vector2 point, float radius, int layerMask)
+    public Collider? First(World? world, Vector2 point, float radius, int layerMask)
     {
         queryCentre = point.ToAether();
         queryRadius = radius;

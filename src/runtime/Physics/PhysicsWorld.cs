@@ -1,5 +1,3 @@
-// Not yet annotated for nullable references: the rest of the runtime is.
-#nullable disable
 using System.Numerics;
 using System.Reflection;
 using nkast.Aether.Physics2D.Collision;
@@ -18,7 +16,7 @@ public sealed class PhysicsWorld
 {
     readonly Engine engine;
     /// <summary>The engine's world, made when the first body needs it: a scene without bodies (the menu) needs none.</summary>
-    World world;
+    World? world;
     World World => world ??= NewWorld();
     readonly BodyRegistry registry = new();
     readonly TransformSync sync = new();
@@ -101,7 +99,7 @@ public sealed class PhysicsWorld
 
     internal void ChangeBodyType(Rigidbody rb)
     {
-        var pb = rb.owner;
+        var pb = rb.owner!;
         pb.body.BodyType = rb.AetherType;
         pb.ApplyMass();
         Reindex(pb);
@@ -119,7 +117,7 @@ public sealed class PhysicsWorld
         if (pb == null) return;
         registry.Remove(pb);
         pb.RemoveAllPieces();
-        world.Remove(pb.body);
+        world!.Remove(pb.body);
     }
 
     internal Body CreatePieceBody(PhysicsBody owner, AVec2 position)
@@ -130,7 +128,7 @@ public sealed class PhysicsWorld
         return piece;
     }
 
-    internal void RemovePieceBody(Body piece) => world.Remove(piece);
+    internal void RemovePieceBody(Body piece) => world!.Remove(piece);
 
     internal void UpdateEnabled(GameObject obj) => obj.body?.UpdateEnabled();
 
@@ -215,7 +213,7 @@ public sealed class PhysicsWorld
     public bool OverlapCircle(Vector2 point, float radius, int layerMask) => OverlapCircleCollider(point, radius, layerMask) != null;
 
     /// <summary>The first collider on the masked layers that overlaps the circle, or null.</summary>
-    public Collider OverlapCircleCollider(Vector2 point, float radius, int layerMask)
+    public Collider? OverlapCircleCollider(Vector2 point, float radius, int layerMask)
     {
         if (world != null) sync.SyncMoved(world); // an object moved earlier in this frame is found where it is now
         return probe.First(world, point, radius, layerMask);
