@@ -13,7 +13,6 @@ public static class LevelBuilder
     /// <summary>A drawn-only layer in front of the character and everything else in the level: a false wall that hides a
     /// secret passage behind it.</summary>
     public const string FrontLayer = "front";
-    const int DecorOrder = -10, FrontOrder = 40;
     /// <summary>The map property naming the level on its opening panel.</summary>
     public const string TitleProperty = "title";
 
@@ -94,7 +93,7 @@ public static class LevelBuilder
             var view = obj.AddComponent(new TileMapRenderer
             {
                 width = layer.Width, height = layer.Height, gids = layer.Gids, left = left, top = top,
-                sortingOrder = layer.Name == "decor" ? DecorOrder : layer.Name == FrontLayer ? FrontOrder : 0,
+                sortingOrder = layer.Name == "decor" ? Tuning.DrawOrder.Decor : layer.Name == FrontLayer ? Tuning.DrawOrder.Front : Tuning.DrawOrder.Ground,
                 color = new Color(1, 1, 1, layer.Opacity),
             });
             foreach (var ts in map.Tilesets)

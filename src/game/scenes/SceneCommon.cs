@@ -61,9 +61,9 @@ public static class SceneCommon
             return obj.AddComponent(new SpriteRenderer { sortingOrder = order, tileHorizontally = true });
         }
 
-        var far = Layer(ObjectName.Background, 0, -100, CameraView.FarLayerSpeed, !followTheRun);
-        var clouds = Layer("clouds", CameraView.CloudsY, -95, CameraView.CloudDrift, true);
-        var near = Layer(ObjectName.Foreground, CameraView.ForegroundY, -90, CameraView.NearLayerSpeed, !followTheRun);
+        var far = Layer(ObjectName.Background, 0, DrawOrder.FarBackdrop, CameraView.FarLayerSpeed, !followTheRun);
+        var clouds = Layer("clouds", CameraView.CloudsY, DrawOrder.Clouds, CameraView.CloudDrift, true);
+        var near = Layer(ObjectName.Foreground, CameraView.ForegroundY, DrawOrder.NearBackdrop, CameraView.NearLayerSpeed, !followTheRun);
         clouds.gameObject.AddComponent(new BackdropMatch
         {
             backdrop = far,

@@ -16,6 +16,18 @@ public static class Tuning
         public const int Debris = 15;
     }
 
+    /// <summary>Draw orders of a level's layers, back to front (the level's things each keep their own, from 3 up).</summary>
+    public static class DrawOrder
+    {
+        public const int FarBackdrop = -100, Clouds = -95, NearBackdrop = -90;
+        public const int Decor = -10;
+        /// <summary>Air bubbles drift in the water, behind the stone: one that rises to a roof vanishes into it.</summary>
+        public const int Bubble = -5;
+        public const int Ground = 0;
+        /// <summary>In front of the character and everything else in the level.</summary>
+        public const int Front = 40;
+    }
+
     public static class World
     {
         public static readonly Vector2 Gravity = new(0, -9.81f);

@@ -12,7 +12,7 @@ namespace Leapling.Game.Scenes;
 /// </summary>
 public static class WorldTemplates
 {
-    const int PlatformOrder = 6, HazardOrder = 8, BubbleOrder = 30;
+    const int PlatformOrder = 6, HazardOrder = 8;
 
     public static GameObject Trampoline(Scene scene)
     {
@@ -130,7 +130,7 @@ public static class WorldTemplates
     public static readonly Template Bubble = new("bubble", scene =>
     {
         var obj = scene.CreateObject("bubble");
-        obj.AddComponent(new SpriteRenderer { sprite = Art.Sprite("bubble"), sortingOrder = BubbleOrder });
+        obj.AddComponent(new SpriteRenderer { sprite = Art.Sprite("bubble"), sortingOrder = DrawOrder.Bubble });
         obj.AddComponent(new Bubble { enabled = false });
         return obj;
     });

@@ -82,4 +82,19 @@ public class BubbleTests
         Assert.True(bubble.IsDestroyed);
         game.AssertNoFaults();
     }
+
+    /// <summary>A bubble that rises to a stone roof vanishes into it (and so never reaches the HUD's row), yet shows in
+    /// front of the water's backdrops: the spawner's bubbles and the puffer's alike.</summary>
+    [Theory]
+    [InlineData("pool.tmx")]
+    [InlineData("roamers.tmx")]
+    public void BubblesAreDrawnBehindTheGroundAndInFrontOfTheBackdrops(string level)
+    {
+        var game = FullGame.Create(new[] { level });
+        game.StepUntil(() => Bubbles(game.scene).Count > 0, 900);
+        var bubble = Bubbles(game.scene).First().GetComponent<SpriteRenderer>();
+        int ground = game.Find("level 1 ground").GetComponent<TileMapRenderer>().sortingOrder;
+        int nearBackdrop = game.scene.FindIncludingInactive(RuleNames.ObjectName.Foreground).GetComponent<SpriteRenderer>().sortingOrder;
+        Assert.InRange(bubble.sortingOrder, nearBackdrop + 1, ground - 1);
+    }
 }
