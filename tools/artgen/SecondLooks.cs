@@ -164,18 +164,14 @@ public static class SecondLooks
             int x = (i * 113 + 41) % Width, y = 20 + (i * 59) % 60;
             image.Set(x, y, i % 3 == 0 ? 'y' : 'o');
         }
-        for (int y = 140; y < Height; y++)
-            for (int x = 0; x < Width; x++) image.Set(x, y, Dither.Mix(x, y, (y - 140) / 20.0, 'R', 'k'));
+        Underground.FloorLine(image, 'R');
         return image;
     }
 
     /// <summary>The crystal cave: deep violet, tall shards of mint and lilac from floor and roof, glints in the dark.</summary>
     static Canvas CrystalCave()
     {
-        var image = new Canvas(Width, Height);
-        for (int y = 0; y < Height; y++)
-            for (int x = 0; x < Width; x++)
-                image.Set(x, y, Dither.Ramp(x, y, Math.Abs(y - 80) / 80.0, "Vuk"));
+        var image = Underground.Gloom("Vuk");
         // Shards: long tapering spikes, lit on the left, from the floor and from the roof.
         foreach (var (sx, h, up, light, dark) in new[]
                  {

@@ -108,18 +108,30 @@ public static class Underground
                     if (Math.Abs(x) <= (y - 80) / 3)
                         image.Set(Wrap(tx + x), y, Math.Abs(x) <= 1 && y > 86 ? 'y' : Math.Abs(x) <= 2 ? 'o' : 'r');
         }
-        // A darker floor line where the hall meets the ground.
+        FloorLine(image, 'u');
+        return image;
+    }
+
+    /// <summary>A darker floor line where a hall meets the ground: its colour dithered into black towards the foot.</summary>
+    internal static void FloorLine(Canvas image, char colour)
+    {
         for (int y = 140; y < Height; y++)
-            for (int x = 0; x < Width; x++) image.Set(x, y, Dither.Mix(x, y, (y - 140) / 20.0, 'u', 'k'));
+            for (int x = 0; x < Width; x++) image.Set(x, y, Dither.Mix(x, y, (y - 140) / 20.0, colour, 'k'));
+    }
+
+    /// <summary>A cave's gloom: the ramp's first colour at mid-height, darkening towards the roof and the floor.</summary>
+    internal static Canvas Gloom(string ramp)
+    {
+        var image = new Canvas(Width, Height);
+        for (int y = 0; y < Height; y++)
+            for (int x = 0; x < Width; x++)
+                image.Set(x, y, Dither.Ramp(x, y, Math.Abs(y - 80) / 80.0, ramp));
         return image;
     }
 
     static Canvas Cave()
     {
-        var image = new Canvas(Width, Height);
-        for (int y = 0; y < Height; y++)
-            for (int x = 0; x < Width; x++)
-                image.Set(x, y, Dither.Ramp(x, y, Math.Abs(y - 80) / 80.0, "uKk"));
+        var image = Gloom("uKk");
         // Far rock pillars in silhouette, each a slightly wavy column.
         foreach (var (px, w) in new[] { (30, 18), (110, 26), (200, 14), (255, 22) })
             for (int y = 0; y < Height; y++)
